@@ -1,0 +1,674 @@
+using System.Collections;
+using System.Reflection;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Input;
+using Tivrania.Platform.Rendering;
+using Tivrania.Platform.Routines;
+using Tivrania.Platform.Scenes;
+
+namespace Tivrania.Platform.Core;
+
+/// <summary>
+/// One running game: its scenes and objects, clock, input, routines, log and frame loop.
+/// The world made last on a thread is that thread's <see cref="Current"/>, which code that creates
+/// objects without naming a world uses.
+/// </summary>
+/// <remarks>
+/// A frame, as <see cref="Frame"/> runs it:
+/// 0. scene loads, replacements and unloads asked for earlier are carried out;
+/// 1. input: the touch list is in place and the input stages run (pointer messages);
+/// 2. start steps of components that have not started;
+/// 3. frame steps of every active component, in creation order;
+/// 4. routines resumed;
+/// 5. frame systems advanced (tweens, animation, particles);
+/// 6. late steps;
+/// 7. (the host draws) then end-of-frame routines run, in <see cref="EndFrame"/>.
+/// </remarks>
+public sealed class World
+{
+    [ThreadStatic]
+    private static World? current;
+
+    private static readonly Dictionary<Type, (bool Frame, bool Late)> StepOverrides = [];
+
+    private readonly List<Component> frameSteppers = [];
+    private readonly List<Component> lateSteppers = [];
+    private readonly List<Component> startQueue = [];
+    private readonly List<IFrameSystem> systems = [];
+    private readonly List<IInputStage> inputStages = [];
+    private readonly List<SceneObject> batchObjects = [];
+    private int batchDepth;
+    private long nextSequence;
+    private int deadSteppers;
+
+    public World()
+    {
+        Log = new Logger();
+        Time = new Clock();
+        Input = new InputState();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        current = this;
+    }
+
+    /// <summary>The world of the current thread: the one made or made current last.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world exists on this thread.");
+
+    public static bool HasCurrent => current is not null;
+
+    public Logger Log { get; }
+
+    public Clock Time { get; }
+
+    public InputState Input { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneManager Scenes { get; }
+
+    /// <summary>The size of the game view in pixels and the display's safe area.</summary>
+    public ScreenInfo Screen { get; } = new();
+
+    /// <summary>When true, an exception in a lifecycle step or routine is rethrown instead of logged (for tests).</summary>
+    public bool RethrowStepErrors { get; set; }
+
+    /// <summary>True once <see cref="Shutdown"/> ran.</summary>
+    public bool HasEnded { get; private set; }
+
+    /// <summary>Bumped whenever the hierarchy changes (parents, sibling order, creation, destruction).</summary>
+    public int HierarchyVersion { get; private set; }
+
+    public void MakeCurrent() => current = this;
+
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>()
+        where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
+
+    public void AddInputStage(IInputStage stage) => inputStages.Add(stage);
+
+    /// <summary>Steps one whole frame: <see cref="BeginFrame"/> then <see cref="EndFrame"/>.</summary>
+    public void Frame(float deltaTime)
+    {
+        BeginFrame(deltaTime);
+        EndFrame();
+    }
+
+    /// <summary>Stages 0 to 6 of a frame; the host draws after it.</summary>
+    public void BeginFrame(float deltaTime)
+    {
+        current = this;
+        Time.Advance(deltaTime);
+        Scenes.ProcessRequests();
+
+        foreach (var stage in inputStages.ToArray())
+        {
+            Guard(stage, static (s, w) => s.ProcessInput(w));
+        }
+
+        RunStarts();
+        RunSteps(frameSteppers, static c => c.OnFrame());
+        Routines.ResumeFrameWaits();
+        foreach (var system in systems.ToArray())
+        {
+            Guard(system, (s, _) => s.Advance(Time));
+        }
+
+        RunSteps(lateSteppers, static c => c.OnLateFrame());
+    }
+
+    /// <summary>Stage 7: after the frame was drawn, the end-of-frame routines run and the input state rolls over.</summary>
+    public void EndFrame()
+    {
+        Routines.ResumeEndOfFrame();
+        Input.EndFrame();
+        CompactSteppers();
+    }
+
+    /// <summary>Ends the app: every live object gets its switch-off step, then is destroyed.</summary>
+    public void Shutdown()
+    {
+        if (HasEnded)
+        {
+            return;
+        }
+
+        HasEnded = true;
+        Scenes.DestroyEverything();
+    }
+
+    /// <summary>
+    /// Opens a batch: objects and components made until the batch is disposed run no lifecycle step;
+    /// then all their creation steps run (lowest <see cref="Component.CreationOrder"/> first), each
+    /// followed by its switch-on step. Their start steps come in the next start stage.
+    /// </summary>
+    public IDisposable BeginBatch()
+    {
+        batchDepth++;
+        return new BatchScope(this);
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> (class or interface) in the loaded and persistent scenes, in hierarchy order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.LoadedScenes.Append(Scenes.PersistentScene))
+        {
+            foreach (var root in scene.RootList)
+            {
+                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The first live, active component of type <typeparamref name="T"/>, or null.</summary>
+    public T? FindFirst<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var scene in Scenes.LoadedScenes.Append(Scenes.PersistentScene))
+        {
+            foreach (var root in scene.RootList)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A root object of a loaded scene by name, else a descendant found by "/"-path from a root.</summary>
+    public SceneObject? FindObject(string pathOrName)
+    {
+        var slash = pathOrName.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? pathOrName : pathOrName[..slash];
+        foreach (var scene in Scenes.LoadedScenes.Append(Scenes.PersistentScene))
+        {
+            foreach (var root in scene.RootList)
+            {
+                if (root.Name != rootName)
+                {
+                    continue;
+                }
+
+                if (slash < 0)
+                {
+                    return root;
+                }
+
+                var found = root.Transform.Find(pathOrName[(slash + 1)..]);
+                if (found is not null)
+                {
+                    return found.Object;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Makes a deep copy of <paramref name="original"/> named after it plus "(Clone)", under
+    /// <paramref name="parent"/> (or as a root of the active scene). Component fields that refer to
+    /// objects or components inside the copied tree are pointed at their copies. The copy's creation
+    /// and switch-on steps run before this call returns.
+    /// </summary>
+    public SceneObject Instantiate(SceneObject original, Transform? parent = null, bool keepWorldPose = false)
+    {
+        using (BeginBatch())
+        {
+            var copy = ObjectCloner.Clone(this, original, parent, keepWorldPose);
+            copy.Name = original.Name + "(Clone)";
+            return copy;
+        }
+    }
+
+    /// <summary>Destroys an object at once: switch-off and destroy steps run, it leaves its parent and is dead for every query.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj.ActiveInHierarchy)
+        {
+            Deactivate(obj);
+        }
+
+        MarkDestroyed(obj);
+        obj.Transform.DetachFromParent();
+        obj.LeaveRoots();
+        HierarchyChanged();
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        if (c.IsSwitchedOn)
+        {
+            SwitchOff(c);
+        }
+
+        Routines.StopAll(c);
+        c.IsDestroyed = true;
+        if (c.IsCreated)
+        {
+            Guard(c, static (x, _) => x.OnDestroyed());
+        }
+
+        c.Object.ComponentList.Remove(c);
+        NoteStepperGone(c);
+    }
+
+    internal void ObjectCreated(SceneObject obj)
+    {
+        obj.JoinRoots(Scenes.BuildTarget ?? Scenes.ActiveScene);
+        if (batchDepth > 0)
+        {
+            obj.IsPending = true;
+            batchObjects.Add(obj);
+        }
+        else
+        {
+            obj.ActiveInHierarchy = obj.ActiveSelf;
+        }
+
+        HierarchyChanged();
+    }
+
+    internal Component AddComponent(SceneObject obj, Component component)
+    {
+        if (obj.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object '{obj.Name}'.");
+        }
+
+        component.Object = obj;
+        obj.ComponentList.Add(component);
+        Guard(component, static (c, _) => c.OnReset());
+        if (!obj.IsPending && obj.ActiveInHierarchy)
+        {
+            Create(component);
+            if (component.Enabled && obj.ActiveInHierarchy && !component.IsDestroyed)
+            {
+                SwitchOn(component);
+            }
+        }
+
+        return component;
+    }
+
+    internal void ComponentEnabledChanged(Component c)
+    {
+        if (!c.IsCreated || !c.Object.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (c.Enabled && !c.IsSwitchedOn)
+        {
+            SwitchOn(c);
+        }
+        else if (!c.Enabled && c.IsSwitchedOn)
+        {
+            SwitchOff(c);
+        }
+    }
+
+    /// <summary>Brings the object's active-in-hierarchy state (and its subtree's) in line with its switches and parents.</summary>
+    internal void RefreshActivation(SceneObject obj)
+    {
+        if (obj.IsPending || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        var parent = obj.Transform.Parent;
+        bool parentActive = parent is null ? obj.RootScene?.IsLoaded ?? false : parent.Object.ActiveInHierarchy;
+        bool shouldBeActive = parentActive && obj.ActiveSelf;
+        if (shouldBeActive && !obj.ActiveInHierarchy)
+        {
+            Activate(obj);
+        }
+        else if (!shouldBeActive && obj.ActiveInHierarchy)
+        {
+            Deactivate(obj);
+        }
+    }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
+    private void Activate(SceneObject obj)
+    {
+        obj.ActiveInHierarchy = true;
+        foreach (var c in obj.ComponentList.ToArray())
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!c.IsCreated)
+            {
+                Create(c);
+            }
+
+            if (c.Enabled && !c.IsSwitchedOn && !c.IsDestroyed && obj.ActiveInHierarchy)
+            {
+                SwitchOn(c);
+            }
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (child.Object.ActiveSelf && !child.Object.ActiveInHierarchy && !child.Object.IsPending)
+            {
+                Activate(child.Object);
+            }
+        }
+    }
+
+    private void Deactivate(SceneObject obj)
+    {
+        obj.ActiveInHierarchy = false;
+        Routines.StopAllOn(obj);
+        foreach (var c in obj.ComponentList.ToArray())
+        {
+            if (c.IsSwitchedOn)
+            {
+                SwitchOff(c);
+            }
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (child.Object.ActiveInHierarchy)
+            {
+                Deactivate(child.Object);
+            }
+        }
+    }
+
+    private void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var c in obj.ComponentList.ToArray())
+        {
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            Routines.StopAll(c);
+            c.IsDestroyed = true;
+            if (c.IsCreated)
+            {
+                Guard(c, static (x, _) => x.OnDestroyed());
+            }
+
+            NoteStepperGone(c);
+        }
+
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            MarkDestroyed(child.Object);
+        }
+    }
+
+    private void Create(Component c)
+    {
+        c.IsCreated = true;
+        c.Sequence = nextSequence++;
+        var (frame, late) = OverridesOf(c.GetType());
+        if (frame)
+        {
+            frameSteppers.Add(c);
+        }
+
+        if (late)
+        {
+            lateSteppers.Add(c);
+        }
+
+        QueueStart(c);
+        Guard(c, static (x, _) => x.OnCreate());
+    }
+
+    private void SwitchOn(Component c)
+    {
+        c.IsSwitchedOn = true;
+        QueueStart(c);
+        Guard(c, static (x, _) => x.OnSwitchOn());
+    }
+
+    private void SwitchOff(Component c)
+    {
+        c.IsSwitchedOn = false;
+        Guard(c, static (x, _) => x.OnSwitchOff());
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (!c.IsStarted && !c.IsQueuedForStart)
+        {
+            c.IsQueuedForStart = true;
+            startQueue.Add(c);
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Starts may create components that start in this same stage, so run until the queue holds only waiting ones.
+        int index = 0;
+        while (index < startQueue.Count)
+        {
+            var c = startQueue[index];
+            if (c.IsDestroyed)
+            {
+                c.IsQueuedForStart = false;
+                startQueue.RemoveAt(index);
+                continue;
+            }
+
+            if (!c.IsActiveAndEnabled)
+            {
+                // Waits in the queue until it is switched on.
+                index++;
+                continue;
+            }
+
+            startQueue.RemoveAt(index);
+            c.IsQueuedForStart = false;
+            c.IsStarted = true;
+            Guard(c, static (x, _) => x.OnStart());
+        }
+
+        // Switched-off components are queued again when they are switched on.
+        foreach (var c in startQueue)
+        {
+            c.IsQueuedForStart = false;
+        }
+
+        startQueue.Clear();
+    }
+
+    private void RunSteps(List<Component> steppers, Action<Component> step)
+    {
+        int count = steppers.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = steppers[i];
+            if (c.IsStarted && c.Enabled && !c.IsDestroyed && c.Object.ActiveInHierarchy)
+            {
+                try
+                {
+                    step(c);
+                }
+                catch (Exception ex) when (!RethrowStepErrors)
+                {
+                    Log.Error($"{c.GetType().Name} failed on '{c.Object.Path}': {ex}");
+                }
+            }
+        }
+    }
+
+    private void NoteStepperGone(Component c)
+    {
+        var (frame, late) = OverridesOf(c.GetType());
+        if (c.IsCreated && (frame || late))
+        {
+            deadSteppers++;
+        }
+    }
+
+    private void CompactSteppers()
+    {
+        if (deadSteppers == 0)
+        {
+            return;
+        }
+
+        frameSteppers.RemoveAll(static c => c.IsDestroyed);
+        lateSteppers.RemoveAll(static c => c.IsDestroyed);
+        deadSteppers = 0;
+    }
+
+    private void Guard<T>(T target, Action<T, World> step)
+    {
+        try
+        {
+            step(target, this);
+        }
+        catch (Exception ex) when (!RethrowStepErrors)
+        {
+            var where = target is Component c ? $"{c.GetType().Name} on '{c.Object.Path}'" : target?.GetType().Name;
+            Log.Error($"{where} failed: {ex}");
+        }
+    }
+
+    private static (bool Frame, bool Late) OverridesOf(Type type)
+    {
+        lock (StepOverrides)
+        {
+            if (!StepOverrides.TryGetValue(type, out var found))
+            {
+                const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+                found = (
+                    type.GetMethod(nameof(Component.OnFrame), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component),
+                    type.GetMethod(nameof(Component.OnLateFrame), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component));
+                StepOverrides[type] = found;
+            }
+
+            return found;
+        }
+    }
+
+    private void EndBatch()
+    {
+        if (--batchDepth > 0)
+        {
+            return;
+        }
+
+        var objects = batchObjects.ToArray();
+        batchObjects.Clear();
+        foreach (var obj in objects)
+        {
+            obj.IsPending = false;
+        }
+
+        // Work out which of the new objects are active, from the top of each new subtree down,
+        // and list their components in hierarchy order.
+        var inBatch = new HashSet<SceneObject>(objects);
+        var toCreate = new List<Component>();
+        foreach (var obj in objects)
+        {
+            var parent = obj.Transform.Parent;
+            if (obj.IsDestroyed || (parent is not null && inBatch.Contains(parent.Object)))
+            {
+                continue;
+            }
+
+            bool parentActive = parent is null ? obj.RootScene?.IsLoaded ?? false : parent.Object.ActiveInHierarchy;
+            AssignActive(obj, parentActive, inBatch, toCreate);
+        }
+
+        // A stable sort: equal orders keep hierarchy order.
+        var ordered = toCreate
+            .Select((c, i) => (c, i))
+            .OrderBy(p => p.c.CreationOrder)
+            .ThenBy(p => p.i)
+            .Select(p => p.c)
+            .ToArray();
+        foreach (var c in ordered)
+        {
+            if (c.IsDestroyed || c.IsCreated || !c.Object.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            Create(c);
+            if (c.Enabled && !c.IsSwitchedOn && !c.IsDestroyed && c.Object.ActiveInHierarchy)
+            {
+                SwitchOn(c);
+            }
+        }
+    }
+
+    private static void AssignActive(SceneObject obj, bool parentActive, HashSet<SceneObject> inBatch, List<Component> toCreate)
+    {
+        obj.ActiveInHierarchy = parentActive && obj.ActiveSelf;
+        if (obj.ActiveInHierarchy)
+        {
+            toCreate.AddRange(obj.ComponentList);
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            if (inBatch.Contains(child.Object))
+            {
+                AssignActive(child.Object, obj.ActiveInHierarchy, inBatch, toCreate);
+            }
+            else if (obj.ActiveInHierarchy)
+            {
+                // An older object moved under a new one during the batch.
+                child.Object.World.RefreshActivation(child.Object);
+            }
+        }
+    }
+
+    private sealed class BatchScope(World world) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (!disposed)
+            {
+                disposed = true;
+                world.EndBatch();
+            }
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Tivrania.Platform.Core;
+
+namespace Tivrania.Platform.Rendering;
+
+/// <summary>Base of everything that puts entries on the draw list: sorting order, material and visibility.</summary>
+public abstract class Renderer : Component
+{
+    /// <summary>Higher orders draw on top.</summary>
+    public int SortingOrder;
+
+    /// <summary>The shader the host draws with; "Sprite" is the plain one.</summary>
+    public string Material = "Sprite";
+
+    /// <summary>Per-renderer shader inputs.</summary>
+    [NonSerialized]
+    public MaterialParameters Parameters = new();
+}

@@ -1,0 +1,20 @@
+using Tivrania.Platform.Core;
+
+namespace Tivrania.Platform.Scenes;
+
+/// <summary>Where scenes come from: scene data files in the app, or scenes made in code by tests.</summary>
+public interface ISceneSource
+{
+    /// <summary>
+    /// Reads and checks the named scene. Answers null when there is no such scene;
+    /// throws a descriptive exception when its data is broken.
+    /// </summary>
+    IScenePlan? Read(string sceneName);
+}
+
+/// <summary>A scene that was read and checked and can now be built.</summary>
+public interface IScenePlan
+{
+    /// <summary>Creates the scene's root objects. Runs inside a batch, so no lifecycle step runs until the batch ends.</summary>
+    void Build(World world);
+}

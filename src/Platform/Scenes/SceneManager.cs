@@ -1,0 +1,270 @@
+using Tivrania.Platform.Core;
+
+namespace Tivrania.Platform.Scenes;
+
+/// <summary>
+/// The loaded scenes of a world. Loads, replacements and unloads asked for during a frame take
+/// effect at the start of the next frame, so the code that asked runs to its end first.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World world;
+    private readonly List<Scene> loaded = [];
+    private readonly List<SceneLoad> loads = [];
+    private readonly List<SceneUnload> unloads = [];
+
+    internal SceneManager(World world)
+    {
+        this.world = world;
+        PersistentScene = new Scene("Persistent", persistent: true) { IsLoaded = true };
+        var initial = new Scene("Untitled") { IsLoaded = true };
+        loaded.Add(initial);
+        ActiveScene = initial;
+    }
+
+    /// <summary>Builds scenes by name; the app sets it to its scene data reader.</summary>
+    public ISceneSource? Source { get; set; }
+
+    /// <summary>The scene new objects belong to.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>The loaded scenes in load order, without the persistent one.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+
+    /// <summary>Holds the objects that outlive every scene load until the app ends.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>
+    /// Raised when a scene has been built and its objects have run their creation steps,
+    /// before any of them starts.
+    /// </summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>While a scene is being built, the scene that new root objects join.</summary>
+    internal Scene? BuildTarget { get; private set; }
+
+    public Scene? GetLoaded(string name) => loaded.Find(s => s.Name == name);
+
+    public void SetActiveScene(Scene scene)
+    {
+        if (!scene.IsLoaded || scene.IsPersistent)
+        {
+            throw new ArgumentException($"Scene '{scene.Name}' is not a loaded scene.", nameof(scene));
+        }
+
+        ActiveScene = scene;
+    }
+
+    /// <summary>Replaces every loaded scene with <paramref name="sceneName"/> at the start of the next frame.</summary>
+    public SceneLoad Load(string sceneName)
+    {
+        var op = new SceneLoad(sceneName, additive: false, allowActivation: true);
+        loads.Add(op);
+        return op;
+    }
+
+    /// <summary>
+    /// Loads <paramref name="sceneName"/> beside the loaded scenes. The data is read at the start of the
+    /// next frame (progress 0.9); the scene is built at the start of the first frame in which activation is allowed.
+    /// </summary>
+    public SceneLoad LoadAlongside(string sceneName, bool allowActivation = true)
+    {
+        var op = new SceneLoad(sceneName, additive: true, allowActivation);
+        loads.Add(op);
+        return op;
+    }
+
+    /// <summary>Unloads the named scene at the start of the next frame, destroying its objects.</summary>
+    public SceneUnload Unload(string sceneName)
+    {
+        var op = new SceneUnload(sceneName);
+        unloads.Add(op);
+        return op;
+    }
+
+    /// <summary>Moves the root of <paramref name="obj"/> into the persistent scene.</summary>
+    public void MarkPersistent(SceneObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        var rootObject = root.Object;
+        if (rootObject.RootScene == PersistentScene)
+        {
+            return;
+        }
+
+        rootObject.LeaveRoots();
+        rootObject.JoinRoots(PersistentScene);
+    }
+
+    /// <summary>Builds a scene at once from code, without a source; for tests and tools.</summary>
+    public Scene CreateScene(string name, Action<World> build)
+    {
+        var scene = new Scene(name);
+        BuildInto(scene, new DelegatePlan(build));
+        return scene;
+    }
+
+    /// <summary>Carries out the requests made since the last frame, in the order they were made.</summary>
+    internal void ProcessRequests()
+    {
+        foreach (var op in unloads.ToArray())
+        {
+            unloads.Remove(op);
+            DoUnload(op);
+        }
+
+        foreach (var op in loads.ToArray())
+        {
+            if (op.Plan is null && !op.IsDone)
+            {
+                ReadPlan(op);
+                if (op.IsDone)
+                {
+                    loads.Remove(op);
+                    continue;
+                }
+            }
+
+            if (!op.AllowActivation)
+            {
+                continue;
+            }
+
+            loads.Remove(op);
+            var scene = new Scene(op.SceneName);
+            if (!op.IsAdditive)
+            {
+                foreach (var old in loaded.ToArray())
+                {
+                    DestroyScene(old);
+                }
+
+                ActiveScene = scene;
+            }
+
+            BuildInto(scene, op.Plan!);
+
+            op.Scene = scene;
+            op.Progress = 1f;
+            op.Complete();
+        }
+    }
+
+    /// <summary>Ends the app: every live object gets its switch-off step, then its destroy step.</summary>
+    internal void DestroyEverything()
+    {
+        foreach (var scene in loaded.Append(PersistentScene).ToArray())
+        {
+            foreach (var root in scene.RootList.ToArray())
+            {
+                root.SetActive(false);
+            }
+        }
+
+        foreach (var scene in loaded.Append(PersistentScene).ToArray())
+        {
+            foreach (var root in scene.RootList.ToArray())
+            {
+                world.Destroy(root);
+            }
+
+            scene.IsLoaded = false;
+        }
+
+        loaded.Clear();
+    }
+
+    private void ReadPlan(SceneLoad op)
+    {
+        try
+        {
+            op.Plan = Source?.Read(op.SceneName);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            world.Log.Error($"Scene '{op.SceneName}' could not be read: {ex.Message}");
+            op.Failed = true;
+            op.Complete();
+            return;
+        }
+
+        if (op.Plan is null)
+        {
+            world.Log.Error($"Scene '{op.SceneName}' was not found.");
+            op.Failed = true;
+            op.Complete();
+            return;
+        }
+
+        op.Progress = 0.9f;
+    }
+
+    private void BuildInto(Scene scene, IScenePlan plan)
+    {
+        scene.IsLoaded = true;
+        loaded.Add(scene);
+        var previousTarget = BuildTarget;
+        BuildTarget = scene;
+        try
+        {
+            using (world.BeginBatch())
+            {
+                plan.Build(world);
+                BuildTarget = previousTarget;
+            }
+        }
+        finally
+        {
+            BuildTarget = previousTarget;
+        }
+
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private void DoUnload(SceneUnload op)
+    {
+        var scene = GetLoaded(op.SceneName);
+        if (scene is null)
+        {
+            world.Log.Warning($"Scene '{op.SceneName}' is not loaded and cannot be unloaded.");
+        }
+        else
+        {
+            DestroyScene(scene);
+            if (ActiveScene == scene)
+            {
+                ActiveScene = loaded.Count > 0 ? loaded[0] : NewEmptyScene();
+            }
+        }
+
+        op.IsDone = true;
+    }
+
+    private void DestroyScene(Scene scene)
+    {
+        foreach (var root in scene.RootList.ToArray())
+        {
+            world.Destroy(root);
+        }
+
+        scene.IsLoaded = false;
+        loaded.Remove(scene);
+    }
+
+    private Scene NewEmptyScene()
+    {
+        var scene = new Scene("Untitled") { IsLoaded = true };
+        loaded.Add(scene);
+        return scene;
+    }
+
+    private sealed class DelegatePlan(Action<World> build) : IScenePlan
+    {
+        public void Build(World world) => build(world);
+    }
+}
