@@ -69,6 +69,9 @@ public sealed class World
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>The device's language and kind.</summary>
+    public DeviceInfo Device { get; } = new();
+
     /// <summary>When true, an exception in a lifecycle step or routine is rethrown instead of logged (for tests).</summary>
     public bool RethrowStepErrors { get; set; }
 
