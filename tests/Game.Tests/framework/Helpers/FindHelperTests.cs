@@ -11,35 +11,35 @@ public class FindHelperTests
     }
 
     // "A(B(C:X) D:X)": each node is "Id" or "Id:Name" (the name defaults to the id), children in brackets.
-    private static SceneObject Tree(World world, string spec)
+    private static SceneObject Tree(World world, string layout)
     {
         int at = 0;
-        return Node(world, spec, ref at, null);
+        return Node(world, layout, ref at, null);
     }
 
-    private static SceneObject Node(World world, string spec, ref int at, Transform? parent)
+    private static SceneObject Node(World world, string layout, ref int at, Transform? parent)
     {
         int start = at;
-        while (at < spec.Length && (char.IsLetterOrDigit(spec[at]) || spec[at] == ':'))
+        while (at < layout.Length && (char.IsLetterOrDigit(layout[at]) || layout[at] == ':'))
         {
             at++;
         }
 
-        var label = spec[start..at].Split(':');
+        var label = layout[start..at].Split(':');
         var obj = new SceneObject(world, label[^1]);
         obj.AddComponent<Tag>().Id = label[0];
         obj.Transform.SetParent(parent);
-        if (at < spec.Length && spec[at] == '(')
+        if (at < layout.Length && layout[at] == '(')
         {
-            for (at++; spec[at] != ')';)
+            for (at++; layout[at] != ')';)
             {
-                if (spec[at] == ' ')
+                if (layout[at] == ' ')
                 {
                     at++;
                 }
                 else
                 {
-                    Node(world, spec, ref at, obj.Transform);
+                    Node(world, layout, ref at, obj.Transform);
                 }
             }
 
