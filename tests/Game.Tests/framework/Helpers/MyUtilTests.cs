@@ -1,0 +1,96 @@
+using System.Numerics;
+using Tivrania.Kyv;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Game.Tests.Framework.Helpers;
+
+public class MyUtilTests
+{
+    private static Transform ScaledChild(World world)
+    {
+        var parent = new SceneObject(world, "parent");
+        parent.Transform.Position = new Vector3(10, 20, 30);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject(world, "child");
+        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        child.Transform.LocalPosition = new Vector3(1, 2, 3);
+        return child.Transform;
+    }
+
+    [Theory]
+    [InlineData(0, 5f, 5f, 24f, 36f)]
+    [InlineData(1, 5f, 12f, 5f, 36f)]
+    [InlineData(2, 5f, 12f, 24f, 5f)]
+    public void WorldSettersReplaceOneCoordinateThroughAScaledParent(int axis, float value, float x, float y, float z)
+    {
+        var tran = ScaledChild(new World());
+        Action<Transform, float> set = axis switch { 0 => MyUtil.SetX, 1 => MyUtil.SetY, _ => MyUtil.SetZ };
+
+        set(tran, value);
+
+        Assert.Equal(new Vector3(x, y, z), tran.Position);
+    }
+
+    [Theory]
+    [InlineData(0, 5f, 5f, 2f, 3f)]
+    [InlineData(1, 5f, 1f, 5f, 3f)]
+    [InlineData(2, 5f, 1f, 2f, 5f)]
+    public void LocalSettersReplaceOneLocalCoordinate(int axis, float value, float x, float y, float z)
+    {
+        var tran = ScaledChild(new World());
+        Action<Transform, float> set = axis switch { 0 => MyUtil.SetLocalX, 1 => MyUtil.SetLocalY, _ => MyUtil.SetLocalZ };
+
+        set(tran, value);
+
+        Assert.Equal(new Vector3(x, y, z), tran.LocalPosition);
+    }
+
+    [Fact]
+    public void TopAndBottomPointsAreFaceCentres()
+    {
+        var bounds = new Bounds(new Vector3(1, 2, 3), new Vector3(4, 6, 8));
+
+        Assert.Equal(new Vector3(1, 5, 3), MyUtil.GetUpPoint(bounds));
+        Assert.Equal(new Vector3(1, -1, 3), MyUtil.GetDownPoint(bounds));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, true)]
+    [InlineData(2f, 2f, 0f, true)]
+    [InlineData(0.5f, 0.5f, 50f, true)]
+    [InlineData(2.01f, 0f, 0f, false)]
+    [InlineData(0f, -2.01f, 0f, false)]
+    public void IntersectsIgnoringDepth(float x, float y, float z, bool touching)
+    {
+        var a = new Bounds(Vector3.Zero, new Vector3(2, 2, 2));
+        var b = new Bounds(new Vector3(x, y, z), new Vector3(2, 2, 1));
+
+        Assert.Equal(touching, MyUtil.Intersects_IgnoreZ(a, b));
+        Assert.Equal(touching, MyUtil.Intersects_IgnoreZ(b, a));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 0f, true)]
+    [InlineData(-1f, -1f, 99f, true)]
+    [InlineData(0f, 0f, -99f, true)]
+    [InlineData(1.01f, 0f, 0f, false)]
+    [InlineData(0f, 1.01f, 0f, false)]
+    public void ContainsIgnoringDepth(float x, float y, float z, bool inside)
+    {
+        var bounds = new Bounds(new Vector3(0, 0, 5), new Vector3(2, 2, 0.1f));
+
+        Assert.Equal(inside, MyUtil.Contains_IgnoreZ(bounds, new Vector3(x, y, z)));
+    }
+
+    [Fact]
+    public void SetColorAKeepsTheHue()
+    {
+        var sr = new SceneObject(new World(), "sprite").AddComponent<SpriteRenderer>();
+        sr.Color = new Color(0.1f, 0.2f, 0.3f, 1f);
+
+        MyUtil.SetColorA(sr, 0.25f);
+
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.25f), sr.Color);
+    }
+}
