@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Tivrania.Platform.Audio;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Input;
 using Tivrania.Platform.Rendering;
@@ -48,6 +49,7 @@ public sealed class World
         Input = new InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        AddSystem(Audio = new AudioSystem(Log));
         current = this;
     }
 
@@ -65,6 +67,9 @@ public sealed class World
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The audio sources' clock and the link to the backend that plays them (none: silence).</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();
