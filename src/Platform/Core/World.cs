@@ -48,6 +48,7 @@ public sealed class World
         Input = new InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        AddSystem(new Animation.ArmatureSystem());
         current = this;
     }
 
