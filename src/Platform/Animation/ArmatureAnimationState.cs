@@ -82,7 +82,7 @@ public sealed class ArmatureAnimationState
                 return 0f;
             }
 
-            if (IsCompleted)
+            if (IsCompleted || (PlayTimes > 0 && covered >= PlayTimes * (double)d))
             {
                 return reversed ? 0f : d;
             }

@@ -158,7 +158,8 @@ public sealed class ArmatureData : IAsset
                     Fail(path + ".bone", $"no bone '{slot.Bone}'.");
                 }
 
-                if (slot.DisplayIndex < -1 || slot.DisplayIndex >= slot.Displays.Count)
+                // A slot without displays shows nothing whatever its index says.
+                if (slot.DisplayIndex < -1 || (slot.Displays.Count > 0 && slot.DisplayIndex >= slot.Displays.Count))
                 {
                     Fail(path + ".displayIndex", $"{slot.DisplayIndex} is not -1 or the index of one of its {slot.Displays.Count} displays.");
                 }
