@@ -64,6 +64,10 @@ public sealed class Armature : Component
     [NonSerialized]
     private bool registered;
 
+    // False in a fresh copy, whose copied parts must be replaced by its own.
+    [NonSerialized]
+    private bool built;
+
     public Armature()
     {
         animation = new ArmatureAnimation(this);
@@ -167,6 +171,11 @@ public sealed class Armature : Component
 
     protected internal override void OnCreate()
     {
+        if (built)
+        {
+            return;
+        }
+
         if (data is null && Source.Length > 0)
         {
             data = LoadSource();
@@ -208,10 +217,10 @@ public sealed class Armature : Component
             return;
         }
 
-        var raised = pendingEvents.ToArray();
-        pendingEvents.Clear();
-        foreach (var (kind, state, eventName) in raised)
+        // Listeners may start or stop plays but never advance this armature, so the list stays put while it is read.
+        for (int i = 0; i < pendingEvents.Count; i++)
         {
+            var (kind, state, eventName) = pendingEvents[i];
             var handler = kind switch
             {
                 ArmatureEventKind.Start => Start,
@@ -224,6 +233,8 @@ public sealed class Armature : Component
                 Raise(handler, new ArmatureEvent(this, kind, state, eventName));
             }
         }
+
+        pendingEvents.Clear();
     }
 
     /// <summary>Sets every bone and slot from the rest pose and the weighted plays.</summary>
@@ -236,8 +247,10 @@ public sealed class Armature : Component
 
         // Per bone: x, y, rotation, and the scale changes (factor - 1), each summed by weight.
         Array.Clear(pose);
-        foreach (var state in animation.States)
+        var states = animation.States;
+        for (int s = 0; s < states.Count; s++)
         {
+            var state = states[s];
             float w = state.Weight;
             if (w <= 0f)
             {
@@ -245,17 +258,20 @@ public sealed class Armature : Component
             }
 
             float t = state.CurrentTime;
-            foreach (var timeline in state.Data.Bones)
+            var boneTimelines = state.Data.Bones;
+            for (int b = 0; b < boneTimelines.Count; b++)
             {
+                var timeline = boneTimelines[b];
                 if (timeline.Keys.Count > 0)
                 {
                     SampleBone(timeline.Keys, t, w, timeline.BoneIndex * 5);
                 }
             }
 
-            foreach (var timeline in state.Data.Slots)
+            var slotTimelines = state.Data.Slots;
+            for (int k = 0; k < slotTimelines.Count; k++)
             {
-                SampleSlot(timeline, t);
+                SampleSlot(slotTimelines[k], t);
             }
         }
 
@@ -370,6 +386,7 @@ public sealed class Armature : Component
         }
 
         parts = [];
+        built = true;
         animation.Clear();
         reportedSprites.Clear();
         if (data is null)
