@@ -169,7 +169,10 @@ public sealed class Armature : Component
         TimeScale = 1f;
     }
 
-    protected internal override void OnCreate()
+    protected internal override void OnCreate() => EnsureBuilt();
+
+    /// <summary>Loads <see cref="Source"/> and builds the parts unless done, so plays work before the object was first switched on.</summary>
+    internal void EnsureBuilt()
     {
         if (built)
         {

@@ -137,6 +137,7 @@ public sealed class ArmatureAnimation
 
     private AnimationData? Find(string name)
     {
+        armature.EnsureBuilt();
         var data = armature.Data?.FindAnimation(name);
         if (data is null)
         {

@@ -155,6 +155,26 @@ public class ArmaturePoseTests
     }
 
     [Fact]
+    public void ArmatureNeverSwitchedOnPlaysWhenAskedAndAdvancesOnceOn()
+    {
+        var world = new World { RethrowStepErrors = true };
+        var obj = new SceneObject(world, "door");
+        obj.SetActive(false);
+        var armature = obj.AddComponent<Armature>();
+        armature.Source = ArmatureFixture.PathOf("walker");
+
+        var state = armature.Animation.Play("move")!;
+        world.Frame(0.5f);
+        Assert.Equal(0f, state.CurrentTime);
+
+        obj.SetActive(true);
+        world.Frame(0.5f);
+        Assert.Equal("move", armature.Animation.LastAnimationName);
+        Assert.Equal(3f, armature.GetBone("arm")!.LocalPosition.X, 4);
+        Assert.Single(obj.Transform.Children);
+    }
+
+    [Fact]
     public void UnreadableSourceIsLoggedAndTheArmatureStaysEmpty()
     {
         var world = new World { RethrowStepErrors = true };
