@@ -49,6 +49,7 @@ public sealed class World
         Input = new InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        AddSystem(new Animation.ArmatureSystem());
         AddSystem(Audio = new AudioSystem(Log));
         current = this;
     }
