@@ -1,0 +1,97 @@
+using Tivrania.Platform.Core;
+
+namespace Tivrania.Kyv;
+
+/// <summary>
+/// Camera panning across a room. This part holds the room's camera path: the height the camera takes
+/// at each x, read from the room root's child "CamPath" whose children are the path's points in x order.
+/// </summary>
+public sealed partial class MoveCam : SceneSingleton<MoveCam>
+{
+    private Transform? _camPath_Tf;
+
+    /// <summary>The path object's direct children, in order; refilled whenever the path is set.</summary>
+    public List<Transform> camPathPoints = [];
+
+    /// <summary>The current room's camera path object, or null.</summary>
+    public Transform? camPath_Tf
+    {
+        get => _camPath_Tf;
+        set
+        {
+            _camPath_Tf = value;
+            camPathPoints.Clear();
+            if (value is not null)
+            {
+                camPathPoints.AddRange(value.Children);
+            }
+        }
+    }
+
+    /// <summary>The camera path's height at the main camera's x.</summary>
+    public float GetYPosInLine()
+    {
+        var cam = SceneProperty.Instance.MainCam;
+        return cam is null ? 0f : GetYPosInLine(cam.Transform.Position.X);
+    }
+
+    /// <summary>
+    /// The camera path's height at <paramref name="camPosX_W"/>: linear between the points around it
+    /// (a later matching segment wins). Beyond either end the nearest end point's height holds; without a
+    /// path the main camera keeps its height.
+    /// </summary>
+    public float GetYPosInLine(float camPosX_W)
+    {
+        var points = camPathPoints.Where(p => p.IsAlive()).ToList();
+        if (points.Count == 0)
+        {
+            return SceneProperty.Instance.MainCam?.Transform.Position.Y ?? 0f;
+        }
+
+        float? found = null;
+        for (int i = 0; i + 1 < points.Count; i++)
+        {
+            var a = points[i].Position;
+            var b = points[i + 1].Position;
+            if (a.X < camPosX_W && camPosX_W <= b.X)
+            {
+                float t = (camPosX_W - a.X) / (b.X - a.X);
+                found = a.Y + ((b.Y - a.Y) * t);
+            }
+        }
+
+        if (found is { } y)
+        {
+            return y;
+        }
+
+        return camPosX_W <= points[0].Position.X ? points[0].Position.Y : points[^1].Position.Y;
+    }
+
+    protected override void OnStart()
+    {
+        MyEvent.Instance.LoadSceneDone += OnLoadSceneDone;
+        MyEvent.Instance.GetMyData += OnGetMyData;
+    }
+
+    protected override void OnInstanceDestroyed()
+    {
+        if (MyEvent.HasInstance)
+        {
+            MyEvent.Instance.LoadSceneDone -= OnLoadSceneDone;
+            MyEvent.Instance.GetMyData -= OnGetMyData;
+        }
+    }
+
+    private void OnLoadSceneDone(SceneNameType room) =>
+        camPath_Tf = MyGlobal.Instance.ActiveScene_Tf?.Find("CamPath");
+
+    private void OnGetMyData()
+    {
+        if (SceneProperty.Instance.MainCam is { } cam)
+        {
+            var p = cam.Transform.Position;
+            cam.Transform.Position = p with { Y = 0f };
+        }
+    }
+}
