@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Input;
 using Tivrania.Platform.Rendering;
@@ -65,6 +66,9 @@ public sealed class World
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The app's assets; null until the host or a test sets it.</summary>
+    public AssetStore? Assets { get; set; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();
