@@ -14,7 +14,7 @@ namespace Tivrania.Platform.Assets;
 /// <remarks>
 /// Built-in types: <see cref="TextAsset"/> (.json, .txt), <see cref="Sprite"/> and <see cref="Texture"/>
 /// (.svg, .png; the host decodes the file), <see cref="Template"/> (.template.json). Other assemblies
-/// add theirs with <see cref="RegisterLoader{T}"/>.
+/// add theirs with <see cref="RegisterLoader{T}"/>. The store is used from the main thread only.
 /// </remarks>
 public sealed class AssetStore
 {
