@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Input;
@@ -71,6 +72,9 @@ public sealed class World
 
     /// <summary>The audio sources' clock and the link to the backend that plays them (none: silence).</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The app's assets; null until the host or a test sets it.</summary>
+    public AssetStore? Assets { get; set; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();

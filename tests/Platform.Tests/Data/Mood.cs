@@ -1,0 +1,8 @@
+namespace Tivrania.Platform.Tests.Data;
+
+public enum Mood
+{
+    Calm,
+    Happy,
+    Sleepy = 7,
+}
