@@ -366,7 +366,9 @@ public sealed class Armature : Component
     {
         try
         {
-            var loaded = DefaultDataResolver is { } resolve ? resolve(Source) : ArmatureData.Load(Source);
+            var loaded = DefaultDataResolver is { } resolve ? resolve(Source)
+                : World.Assets is { } assets ? assets.Load<ArmatureData>(Source)
+                : ArmatureData.Load(Source);
             if (loaded is null)
             {
                 World.Log.Error($"Armature '{Object.Path}': armature file '{Source}' was not found.");
@@ -443,7 +445,8 @@ public sealed class Armature : Component
             return;
         }
 
-        var resolve = spriteResolver ?? DefaultSpriteResolver;
+        var assets = World.Assets;
+        var resolve = spriteResolver ?? DefaultSpriteResolver ?? (assets is null ? null : assets.Load<Sprite>);
         sprites = new Sprite?[data.Slots.Count][];
         for (int i = 0; i < sprites.Length; i++)
         {

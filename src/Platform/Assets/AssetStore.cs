@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tivrania.Platform.Animation;
+using Tivrania.Platform.Audio;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Rendering;
@@ -32,6 +34,8 @@ public sealed class AssetStore
         RegisterLoader([".svg", ".png"], (file, path) => LoadSprite(file, path));
         RegisterLoader([".svg", ".png"], (_, path) => Load<Sprite>(path)?.Texture);
         RegisterLoader([".template.json"], (_, path) => Reader.ReadTemplate(path));
+        RegisterLoader([".wav", ".ogg"], (file, _) => AudioClip.Load(file, log));
+        RegisterLoader([".armature.json"], (file, path) => ArmatureData.Parse(File.ReadAllText(file), path));
     }
 
     /// <summary>The full path of the assets folder.</summary>
@@ -214,7 +218,7 @@ public sealed class AssetStore
             asset = loader.Load(file, path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException
-            or System.Xml.XmlException or SceneDataException)
+            or System.Xml.XmlException or SceneDataException or ArmatureFormatException)
         {
             Log.Error($"Asset '{path}' ({type.Name}) could not be read: {ex.Message}");
             return null;
