@@ -5,6 +5,7 @@ using Tivrania.Platform.Input;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
+using Tivrania.Platform.Tweens;
 
 namespace Tivrania.Platform.Core;
 
@@ -48,6 +49,7 @@ public sealed class World
         Input = new InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        AddSystem(Tweens = new TweenSystem(this));
         current = this;
     }
 
@@ -65,6 +67,8 @@ public sealed class World
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    public TweenSystem Tweens { get; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();
