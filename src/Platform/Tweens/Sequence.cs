@@ -85,9 +85,8 @@ public sealed class Sequence : Tween
 
     internal override bool Mentions(object key) => base.Mentions(key) || items.Exists(i => i.Tween.Mentions(key));
 
-    internal override void KillQuietly()
+    private protected override void Killed()
     {
-        base.KillQuietly();
         foreach (var (tween, _) in items)
         {
             tween.KillQuietly();

@@ -347,7 +347,7 @@ public abstract class Tween
     internal virtual bool Mentions(object key) => Equals(Id, key) || Equals(Target, key);
 
     /// <summary>Stops the tween without running any callback.</summary>
-    internal virtual void KillQuietly() => MarkKilled();
+    internal void KillQuietly() => MarkKilled();
 
     internal bool TargetIsDead() => Target switch
     {
@@ -361,6 +361,11 @@ public abstract class Tween
 
     /// <summary>Captures the start values, once, when the tween first plays after its delay.</summary>
     private protected abstract void Capture();
+
+    /// <summary>Runs once the tween is dead, however it died.</summary>
+    private protected virtual void Killed()
+    {
+    }
 
     /// <summary>Shows the tween at eased progress <paramref name="eased"/> of loop <paramref name="loop"/>.</summary>
     /// <param name="events">False for jumps: callbacks placed along the way do not run.</param>
@@ -393,14 +398,14 @@ public abstract class Tween
         {
             // A jump shows the target at once; a moving step shows every loop end on the way.
             position = target;
-            long loop = duration <= 0 ? 0 : position >= total ? (long)Math.Ceiling(position / duration) - 1 : (long)Math.Floor(position / duration);
+            long loop = duration <= 0 ? 0 : position >= total ? LoopEndingAt(position, duration) : LoopStartingAt(position, duration);
             Render(loop, position - (loop * duration), forward, events, jump: false);
         }
         else if (target > position)
         {
+            long loop = LoopStartingAt(position, duration);
             while (IsActive)
             {
-                long loop = (long)Math.Floor(position / duration);
                 double loopEnd = (loop + 1) * duration;
                 if (target < loopEnd)
                 {
@@ -411,32 +416,24 @@ public abstract class Tween
 
                 Render(loop, duration, true, events, jump: false);
                 position = loopEnd;
-                if (events)
-                {
-                    StepCompleteCallback?.Invoke();
-                }
-
+                StepCompleteCallback?.Invoke();
                 if (loopEnd >= total)
                 {
                     break;
                 }
 
-                if (LoopType == LoopType.Restart || (LoopType == LoopType.Incremental && this is Sequence))
+                loop++;
+                if (RestartsLoops)
                 {
-                    Render(loop + 1, 0, true, events, jump: true);
-                }
-
-                if (target == loopEnd)
-                {
-                    break;
+                    Render(loop, 0, true, events, jump: true);
                 }
             }
         }
-        else if (target < position)
+        else
         {
+            long loop = LoopEndingAt(position, duration);
             while (IsActive)
             {
-                long loop = (long)Math.Ceiling(position / duration) - 1;
                 double loopStart = loop * duration;
                 if (target > loopStart)
                 {
@@ -452,22 +449,15 @@ public abstract class Tween
                     break;
                 }
 
-                if (events)
+                StepCompleteCallback?.Invoke();
+                loop--;
+                if (RestartsLoops)
                 {
-                    StepCompleteCallback?.Invoke();
-                }
-
-                if (LoopType == LoopType.Restart || (LoopType == LoopType.Incremental && this is Sequence))
-                {
-                    Render(loop - 1, duration, false, events, jump: true);
-                }
-
-                if (target == loopStart)
-                {
-                    break;
+                    Render(loop, duration, false, events, jump: true);
                 }
             }
         }
+
         if (!IsActive)
         {
             return;
@@ -506,6 +496,14 @@ public abstract class Tween
         }
     }
 
+    private bool RestartsLoops => LoopType == LoopType.Restart || (LoopType == LoopType.Incremental && this is Sequence);
+
+    // The loop a position lies in, counting a loop boundary as the start of the next loop or the end
+    // of the previous one; the small margin keeps rounding from placing a boundary in the wrong loop.
+    private static long LoopStartingAt(double position, double duration) => (long)Math.Floor((position / duration) + 1e-9);
+
+    private static long LoopEndingAt(double position, double duration) => Math.Max(0, (long)Math.Ceiling((position / duration) - 1e-9) - 1);
+
     private void Render(long loop, double local, bool forward, bool events, bool jump)
     {
         double duration = Duration;
@@ -543,5 +541,6 @@ public abstract class Tween
         IsActive = false;
         IsPlaying = false;
         owner.NoteGone();
+        Killed();
     }
 }
