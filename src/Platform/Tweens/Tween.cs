@@ -304,7 +304,10 @@ public abstract class Tween
         }
 
         EnsureStarted();
-        MoveTo(position + deltaTime, forward: true, events: true);
+        if (IsActive)
+        {
+            MoveTo(position + deltaTime, forward: true, events: true);
+        }
     }
 
     /// <summary>Brings a tween inside a sequence to <paramref name="time"/> seconds after its place in the sequence.</summary>

@@ -6,8 +6,9 @@ namespace Tivrania.Platform.Tweens;
 
 /// <summary>
 /// Plays the tweens of one world: every live tween advances once per frame (in the frame systems
-/// stage) by the scaled frame time, or the real one for an unscaled tween. A tween made during a
-/// frame first advances in the next tween stage. A tween that throws is logged and killed.
+/// stage) by the scaled frame time, or the real one for an unscaled tween. A tween made in a frame
+/// step or routine first advances in the same frame; one made by a tween's callback, in the next
+/// frame. A tween that throws is logged and killed.
 /// </summary>
 public sealed class TweenSystem : IFrameSystem
 {
