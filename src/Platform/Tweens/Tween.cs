@@ -243,7 +243,7 @@ public abstract class Tween
         EnsureStarted();
         double end = Loops < 0 ? (Math.Floor(position / Math.Max(Duration, 1e-9)) + 1) * Duration : FullDuration;
         MoveTo(end, forward: true, events: false);
-        Finish(events: true);
+        Finish();
     }
 
     /// <summary>Jumps to <paramref name="time"/> seconds into the loops (delay not counted) and plays on from there or pauses.</summary>
@@ -480,7 +480,7 @@ public abstract class Tween
         {
             if (events)
             {
-                Finish(events: true);
+                Finish();
             }
             else
             {
@@ -520,7 +520,7 @@ public abstract class Tween
         Apply(loop, eased, forward, events && !jump);
     }
 
-    private void Finish(bool events)
+    private void Finish()
     {
         IsComplete = true;
         if (!IsNested)
@@ -528,11 +528,7 @@ public abstract class Tween
             IsPlaying = false;
         }
 
-        if (events)
-        {
-            CompleteCallback?.Invoke();
-        }
-
+        CompleteCallback?.Invoke();
         if (AutoKill && !IsNested && IsActive)
         {
             Kill();
