@@ -7,6 +7,7 @@ using Tivrania.Platform.Input;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
+using Tivrania.Platform.Tweens;
 
 namespace Tivrania.Platform.Core;
 
@@ -50,6 +51,7 @@ public sealed class World
         Input = new InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        AddSystem(Tweens = new TweenSystem(this));
         AddSystem(new Animation.ArmatureSystem());
         AddSystem(Audio = new AudioSystem(Log));
         current = this;
@@ -75,6 +77,9 @@ public sealed class World
 
     /// <summary>The app's assets; null until the host or a test sets it.</summary>
     public AssetStore? Assets { get; set; }
+
+    /// <summary>The live tweens, advanced once per frame.</summary>
+    public TweenSystem Tweens { get; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();
