@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Input;
+using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
@@ -48,6 +49,8 @@ public sealed class World
         Input = new InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Pointer = new PointerInput(this);
+        AddInputStage(Pointer);
         current = this;
     }
 
@@ -65,6 +68,18 @@ public sealed class World
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The switched-on cameras.</summary>
+    public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>Ray casts against the 3D box colliders.</summary>
+    public Physics3D Physics { get; } = new();
+
+    /// <summary>Ray casts and point tests against the 2D colliders.</summary>
+    public Physics2D Physics2D { get; } = new();
+
+    /// <summary>The input stage that sends press, drag, release, enter and exit messages to colliders under the primary pointer.</summary>
+    public PointerInput Pointer { get; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();
