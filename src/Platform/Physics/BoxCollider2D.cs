@@ -16,10 +16,11 @@ public sealed class BoxCollider2D : Collider2D
         get
         {
             var half = Vector2.Abs(Size) * 0.5f;
-            corners[0] = ToWorld(Offset + new Vector2(-half.X, -half.Y));
-            corners[1] = ToWorld(Offset + new Vector2(half.X, -half.Y));
-            corners[2] = ToWorld(Offset + new Vector2(half.X, half.Y));
-            corners[3] = ToWorld(Offset + new Vector2(-half.X, half.Y));
+            var m = Transform.LocalToWorld;
+            corners[0] = ToWorld(Offset + new Vector2(-half.X, -half.Y), m);
+            corners[1] = ToWorld(Offset + new Vector2(half.X, -half.Y), m);
+            corners[2] = ToWorld(Offset + new Vector2(half.X, half.Y), m);
+            corners[3] = ToWorld(Offset + new Vector2(-half.X, half.Y), m);
             return corners;
         }
     }

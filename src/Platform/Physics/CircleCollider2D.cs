@@ -8,7 +8,7 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float Radius = 0.5f;
 
-    public Vector2 WorldCenter => ToWorld(Offset);
+    public Vector2 WorldCenter => ToWorld(Offset, Transform.LocalToWorld);
 
     public float WorldRadius
     {

@@ -28,9 +28,9 @@ public abstract class Collider2D : Component
 
     protected internal sealed override void OnSwitchOff() => World.Physics2D.Remove(this);
 
-    private protected Vector2 ToWorld(Vector2 local)
+    private protected static Vector2 ToWorld(Vector2 local, in Matrix4x4 localToWorld)
     {
-        var p = Vector3.Transform(new Vector3(local, 0f), Transform.LocalToWorld);
+        var p = Vector3.Transform(new Vector3(local, 0f), localToWorld);
         return new Vector2(p.X, p.Y);
     }
 }

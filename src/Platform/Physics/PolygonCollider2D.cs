@@ -25,9 +25,10 @@ public sealed class PolygonCollider2D : Collider2D
                 corners = new Vector2[count];
             }
 
+            var m = Transform.LocalToWorld;
             for (int i = 0; i < count; i++)
             {
-                corners[i] = ToWorld(Offset + Points[i]);
+                corners[i] = ToWorld(Offset + Points[i], m);
             }
 
             return corners;

@@ -36,14 +36,17 @@ public class PointerInputTests
     [Fact]
     public void ReleaseGoesToThePressedColliderWhereverThePointerIs()
     {
-        AddTarget("A", Shape.Box2D, new Vector3(0, 0, 0));
-        AddTarget("B", Shape.Box3D, new Vector3(5, 0, 0));
+        var a = AddTarget("A", Shape.Box2D, new Vector3(0, 0, 0));
+        var b = AddTarget("B", Shape.Box3D, new Vector3(5, 0, 0));
 
         Touch(TouchPhase.Began, 0, 0);
         Touch(TouchPhase.Moved, 5, 0);
+        var heldOverB = (world.Pointer.Pressed, world.Pointer.Hovered);
         Touch(TouchPhase.Ended, 5, 0);
 
         Assert.Equal(["enter A", "press A", "exit A", "enter B", "drag A", "release A", "exit B"], heard);
+        Assert.Equal((a, b), heldOverB);
+        Assert.Equal((null, null), (world.Pointer.Pressed, world.Pointer.Hovered));
     }
 
     [Theory]
