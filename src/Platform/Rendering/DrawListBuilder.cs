@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Scenes;
 
@@ -16,6 +15,18 @@ namespace Tivrania.Platform.Rendering;
 /// <remarks>The builder keeps and reuses its lists: what <see cref="Build"/> returns holds until the next call.</remarks>
 public sealed class DrawListBuilder
 {
+    private static readonly Comparison<Entry> DrawOrder = static (a, b) =>
+    {
+        int c = a.Order.CompareTo(b.Order);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = b.Z.CompareTo(a.Z);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
+
     private readonly List<CameraDrawList> lists = [];
     private readonly Dictionary<Camera, CameraDrawList> listByCamera = [];
 
@@ -137,8 +148,7 @@ public sealed class DrawListBuilder
     private void Flatten(int level)
     {
         var entries = levels[level];
-        // Every entry has its own sequence number, so the key is total and the unstable sort is stable in effect.
-        CollectionsMarshal.AsSpan(entries).Sort(default(DrawOrder));
+        entries.Sort(DrawOrder);
         foreach (var entry in entries)
         {
             if (entry.Drawable >= 0)
@@ -193,21 +203,6 @@ public sealed class DrawListBuilder
 
     /// <summary>One item of a level: a renderer (index into the drawables) or a group (index of its level).</summary>
     private readonly record struct Entry(int Order, float Z, int Sequence, int Drawable, int Group);
-
-    private readonly struct DrawOrder : IComparer<Entry>
-    {
-        public int Compare(Entry a, Entry b)
-        {
-            int c = a.Order.CompareTo(b.Order);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = b.Z.CompareTo(a.Z);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
 
     private readonly record struct Drawable(SpriteRenderer Renderer, Matrix4x4 LocalToWorld, Bounds Bounds);
 }
