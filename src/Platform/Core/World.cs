@@ -4,6 +4,7 @@ using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Input;
+using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
@@ -54,6 +55,8 @@ public sealed class World
         AddSystem(Tweens = new TweenSystem(this));
         AddSystem(new Animation.ArmatureSystem());
         AddSystem(Audio = new AudioSystem(Log));
+        Pointer = new PointerInput(this);
+        AddInputStage(Pointer);
         current = this;
     }
 
@@ -80,6 +83,17 @@ public sealed class World
 
     /// <summary>The live tweens, advanced once per frame.</summary>
     public TweenSystem Tweens { get; }
+    /// <summary>The switched-on cameras.</summary>
+    public CameraRegistry Cameras { get; } = new();
+
+    /// <summary>Ray casts against the 3D box colliders.</summary>
+    public Physics3D Physics { get; } = new();
+
+    /// <summary>Ray casts and point tests against the 2D colliders.</summary>
+    public Physics2D Physics2D { get; } = new();
+
+    /// <summary>The input stage that sends press, drag, release, enter and exit messages to colliders under the primary pointer.</summary>
+    public PointerInput Pointer { get; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();

@@ -56,12 +56,12 @@ public sealed class Camera : Component
     /// <summary>Half the view's width and height in world units.</summary>
     public Vector2 HalfExtents => new(OrthographicSize * Aspect, OrthographicSize);
 
-    /// <summary>The main camera of the world: the first active one marked main, else null.</summary>
+    /// <summary>The main camera of the world: the first switched-on one marked main (in switch-on order), else null.</summary>
     public static Camera? Main(World world)
     {
-        foreach (var cam in world.FindAll<Camera>())
+        foreach (var cam in world.Cameras.All)
         {
-            if (cam.IsMain && cam.Enabled)
+            if (cam.IsMain)
             {
                 return cam;
             }
@@ -69,6 +69,33 @@ public sealed class Camera : Component
 
         return null;
     }
+
+    /// <summary>Maps world points straight to screen pixels (z: distance in front of the camera), as <see cref="WorldToScreen"/> does.</summary>
+    internal Matrix4x4 WorldToScreenMatrix
+    {
+        get
+        {
+            var r = PixelRect;
+            var half = HalfExtents;
+            float sx = half.X <= 0f ? 0f : r.Width / (2f * half.X);
+            float sy = half.Y <= 0f ? 0f : r.Height / (2f * half.Y);
+            return Matrix4x4.CreateTranslation(-Transform.Position)
+                * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation))
+                * Matrix4x4.CreateScale(sx, sy, 1f)
+                * Matrix4x4.CreateTranslation(r.X + (r.Width * 0.5f), r.Y + (r.Height * 0.5f), 0f);
+        }
+    }
+
+    /// <summary>True when the screen point lies inside the camera's viewport.</summary>
+    public bool ViewportContains(Vector2 screen)
+    {
+        var r = PixelRect;
+        return screen.X >= r.X && screen.X <= r.X + r.Width && screen.Y >= r.Y && screen.Y <= r.Y + r.Height;
+    }
+
+    protected internal override void OnSwitchOn() => World.Cameras.Add(this);
+
+    protected internal override void OnSwitchOff() => World.Cameras.Remove(this);
 
     /// <summary>Screen pixels (z: distance in front of the camera) to a world point.</summary>
     public Vector3 ScreenToWorld(Vector3 screen)
@@ -121,9 +148,13 @@ public sealed class Camera : Component
             Span<Vector3> corners =
             [
                 ViewportToWorld(new Vector3(0, 0, NearClip)),
-                ViewportToWorld(new Vector3(1, 1, FarClip)),
+                ViewportToWorld(new Vector3(1, 0, NearClip)),
+                ViewportToWorld(new Vector3(1, 1, NearClip)),
                 ViewportToWorld(new Vector3(0, 1, NearClip)),
+                ViewportToWorld(new Vector3(0, 0, FarClip)),
                 ViewportToWorld(new Vector3(1, 0, FarClip)),
+                ViewportToWorld(new Vector3(1, 1, FarClip)),
+                ViewportToWorld(new Vector3(0, 1, FarClip)),
             ];
             return Bounds.Enclosing(corners);
         }

@@ -1,105 +1,208 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Scenes;
 
 namespace Tivrania.Platform.Rendering;
 
-/// <summary>Builds each frame's draw lists: one per active camera, in camera depth order, each sorted back to front.</summary>
+/// <summary>
+/// Builds each frame's draw lists: one per switched-on camera, lowest <see cref="Camera.Depth"/> first,
+/// each back to front. Renderers sort by sorting order, then z (larger z is farther and drawn
+/// first), then hierarchy order. An enabled <see cref="SortingGroup"/> takes its subtree out of that
+/// order and draws it as one unit at the group's own order, z and place; inside, the same rules apply.
+/// A camera leaves out renderers whose world bounds lie outside its view in x and y; depth does not
+/// clip, as every sprite is flat.
+/// </summary>
+/// <remarks>The builder keeps and reuses its lists: what <see cref="Build"/> returns holds until the next call.</remarks>
 public sealed class DrawListBuilder
 {
+    private static readonly Comparison<Entry> DrawOrder = static (a, b) =>
+    {
+        int c = a.Order.CompareTo(b.Order);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = b.Z.CompareTo(a.Z);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
+
     private readonly List<CameraDrawList> lists = [];
-    private readonly List<(SpriteRenderer Renderer, int Sequence)> renderers = [];
+    private readonly Dictionary<Camera, CameraDrawList> listByCamera = [];
+
+    // Level 0 holds what no group holds; each enabled group adds a level for its subtree.
+    private readonly List<List<Entry>> levels = [];
+    private readonly List<Drawable> drawables = [];
+    private readonly List<int> drawOrder = [];
+    private int levelCount;
+    private int sequence;
 
     public IReadOnlyList<CameraDrawList> Build(World world)
     {
+        Collect(world);
+        drawOrder.Clear();
+        Flatten(0);
+
         lists.Clear();
-        renderers.Clear();
-        int sequence = 0;
-        foreach (var scene in world.Scenes.LoadedScenes.Append(world.Scenes.PersistentScene))
+        foreach (var camera in world.Cameras.ByDepth)
         {
-            foreach (var root in scene.Roots)
+            if (!listByCamera.TryGetValue(camera, out var list))
             {
-                Collect(root, ref sequence);
+                list = new CameraDrawList(camera);
+                listByCamera[camera] = list;
             }
+
+            list.PixelRect = camera.PixelRect;
+            list.Commands.Clear();
+            Fill(camera, list.Commands);
+            lists.Add(list);
         }
 
-        renderers.Sort(static (a, b) =>
+        if (listByCamera.Count > lists.Count)
         {
-            int c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            if (c != 0)
+            listByCamera.Clear();
+            foreach (var list in lists)
             {
-                return c;
+                listByCamera[list.Camera] = list;
             }
-
-            // Larger z is farther and drawn first.
-            c = b.Renderer.Transform.Position.Z.CompareTo(a.Renderer.Transform.Position.Z);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        });
-
-        var cameras = world.FindAll<Camera>().Where(c => c.Enabled).OrderBy(c => c.Depth).ToList();
-        foreach (var camera in cameras)
-        {
-            var list = new CameraDrawList(camera) { PixelRect = camera.PixelRect };
-            foreach (var (renderer, _) in renderers)
-            {
-                list.Commands.Add(ToCommand(camera, renderer));
-            }
-
-            lists.Add(list);
         }
 
         return lists;
     }
 
-    private void Collect(SceneObject obj, ref int sequence)
+    private void Collect(World world)
+    {
+        for (int i = 0; i < levelCount; i++)
+        {
+            levels[i].Clear();
+        }
+
+        levelCount = 0;
+        sequence = 0;
+        drawables.Clear();
+        int top = RentLevel();
+        var loaded = world.Scenes.LoadedScenes;
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            CollectScene(loaded[i], top);
+        }
+
+        CollectScene(world.Scenes.PersistentScene, top);
+    }
+
+    private void CollectScene(Scene scene, int level)
+    {
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            CollectObject(roots[i], level);
+        }
+    }
+
+    private void CollectObject(SceneObject obj, int level)
     {
         if (!obj.ActiveInHierarchy)
         {
             return;
         }
 
-        foreach (var c in obj.Components)
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is SpriteRenderer { Enabled: true, Sprite: not null } sr)
+            if (components[i] is SortingGroup { Enabled: true } group)
             {
-                renderers.Add((sr, sequence++));
+                int inner = RentLevel();
+                levels[level].Add(new Entry(group.SortingOrder, obj.Transform.Position.Z, sequence++, -1, inner));
+                level = inner;
+                break;
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        for (int i = 0; i < components.Count; i++)
         {
-            Collect(child.Object, ref sequence);
+            if (components[i] is SpriteRenderer { Enabled: true, Sprite: not null } renderer)
+            {
+                var matrix = obj.Transform.LocalToWorld;
+                drawables.Add(new Drawable(renderer, matrix, renderer.WorldBoundsThrough(matrix)));
+                levels[level].Add(new Entry(renderer.SortingOrder, matrix.Translation.Z, sequence++, drawables.Count - 1, -1));
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            CollectObject(children[i].Object, level);
         }
     }
 
-    private static DrawCommand ToCommand(Camera camera, SpriteRenderer renderer)
+    private int RentLevel()
     {
-        var sprite = renderer.Sprite!;
-        var (min, max) = sprite.LocalBounds;
-
-        // Flipping mirrors the quad about the pivot; each corner keeps its texture corner.
-        float fx = renderer.FlipX ? -1f : 1f;
-        float fy = renderer.FlipY ? -1f : 1f;
-        var m = renderer.Transform.LocalToWorld;
-        Vector2 ToScreen(float x, float y)
+        if (levelCount == levels.Count)
         {
-            var s = camera.WorldToScreen(Vector3.Transform(new Vector3(x * fx, y * fy, 0f), m));
-            return new Vector2(s.X, s.Y);
+            levels.Add([]);
         }
 
-        var bl = ToScreen(min.X, min.Y);
-        var br = ToScreen(max.X, min.Y);
-        var tr = ToScreen(max.X, max.Y);
-        var tl = ToScreen(min.X, max.Y);
+        return levelCount++;
+    }
 
+    private void Flatten(int level)
+    {
+        var entries = levels[level];
+        entries.Sort(DrawOrder);
+        foreach (var entry in entries)
+        {
+            if (entry.Drawable >= 0)
+            {
+                drawOrder.Add(entry.Drawable);
+            }
+            else
+            {
+                Flatten(entry.Group);
+            }
+        }
+    }
+
+    private void Fill(Camera camera, List<DrawCommand> commands)
+    {
+        var view = camera.ViewBounds;
+        var toScreen = camera.WorldToScreenMatrix;
+        foreach (int index in drawOrder)
+        {
+            var d = drawables[index];
+            if (d.Bounds.Max.X < view.Min.X || d.Bounds.Min.X > view.Max.X ||
+                d.Bounds.Max.Y < view.Min.Y || d.Bounds.Min.Y > view.Max.Y)
+            {
+                continue;
+            }
+
+            commands.Add(ToCommand(d.Renderer, d.LocalToWorld * toScreen));
+        }
+    }
+
+    private static DrawCommand ToCommand(SpriteRenderer renderer, Matrix4x4 toScreen)
+    {
+        var sprite = renderer.Sprite!;
+        renderer.GetLocalCorners(out var bl, out var br, out var tr, out var tl);
         return new DrawCommand(
             sprite.Texture,
             sprite.Rect,
-            bl,
-            br,
-            tr,
-            tl,
+            ToScreen(bl, toScreen),
+            ToScreen(br, toScreen),
+            ToScreen(tr, toScreen),
+            ToScreen(tl, toScreen),
             renderer.Color,
             renderer.Material,
             renderer.Parameters.IsEmpty ? null : renderer.Parameters);
     }
+
+    private static Vector2 ToScreen(Vector3 local, Matrix4x4 toScreen)
+    {
+        var s = Vector3.Transform(local, toScreen);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>One item of a level: a renderer (index into the drawables) or a group (index of its level).</summary>
+    private readonly record struct Entry(int Order, float Z, int Sequence, int Drawable, int Group);
+
+    private readonly record struct Drawable(SpriteRenderer Renderer, Matrix4x4 LocalToWorld, Bounds Bounds);
 }

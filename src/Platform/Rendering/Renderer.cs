@@ -14,4 +14,7 @@ public abstract class Renderer : Component
     /// <summary>Per-renderer shader inputs.</summary>
     [NonSerialized]
     public MaterialParameters Parameters = new();
+
+    /// <summary>The world-space box around what this renderer draws; cameras skip renderers whose box they do not see.</summary>
+    public virtual Bounds WorldBounds => new(Transform.Position, default);
 }
