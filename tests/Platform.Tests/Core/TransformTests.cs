@@ -159,6 +159,9 @@ public class TransformTests
     [InlineData(-10, 20, 0, 350, 20, 0)]
     [InlineData(30, 45, 60, 30, 45, 60)]
     [InlineData(0, 0, 360, 0, 0, 0)]
+    [InlineData(89.9f, 0, 20, 89.9f, 0, 20)]
+    [InlineData(90, 30, 0, 90, 30, 0)]
+    [InlineData(-90, 0, 0, 270, 0, 0)]
     public void EulerAnglesReadBackInZeroTo360(float x, float y, float z, float ex, float ey, float ez)
     {
         var t = Make("a").Transform;
