@@ -5,6 +5,7 @@ using Tivrania.Platform.Input;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
+using Tivrania.Platform.Storage;
 
 namespace Tivrania.Platform.Core;
 
@@ -65,6 +66,9 @@ public sealed class World
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>The settings kept across runs; null until the host (or a test) gives the world a store.</summary>
+    public SettingsStore? Settings { get; set; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();
