@@ -107,6 +107,26 @@ public class TransformTests
     }
 
     [Fact]
+    public void AnObjectMadeARootStaysInItsScene()
+    {
+        var keeper = Make("keeper");
+        world.Scenes.MarkPersistent(keeper);
+        var child = Make("child", keeper);
+        var other = world.Scenes.CreateScene("Other", _ => { });
+        var stray = Make("stray");
+
+        keeper.Transform.SetParent(null);
+        child.Transform.SetParent(null);
+        world.Scenes.SetActiveScene(other);
+        stray.Transform.SetParent(null);
+
+        Assert.Same(world.Scenes.PersistentScene, keeper.Scene);
+        Assert.Same(world.Scenes.PersistentScene, child.Scene);
+        Assert.NotSame(other, stray.Scene);
+        Assert.Equal([keeper, child], world.Scenes.PersistentScene.Roots);
+    }
+
+    [Fact]
     public void ReparentingUnderItsOwnDescendantIsRefused()
     {
         var a = Make("a");
