@@ -1,4 +1,7 @@
+using System.Collections;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Routines;
+using Tivrania.Platform.Tests.Scenes;
 
 namespace Tivrania.Platform.Tests.Core;
 
@@ -112,5 +115,58 @@ public class LifecycleTests
         Assert.Equal(["a:create", "a:on"], Journal);
         world.Frame(0.1f);
         Assert.Equal(["a:create", "a:on", "a:start", "a:frame"], Journal);
+    }
+
+    private sealed class Stages : Component, IFrameSystem, IInputStage
+    {
+        public List<string> Seen { get; } = [];
+
+        public void Advance(Clock clock) => Seen.Add("systems");
+
+        public void ProcessInput(World world) => Seen.Add("input");
+
+        protected internal override void OnStart()
+        {
+            Seen.Add("start");
+            StartRoutine(EveryFrame());
+        }
+
+        protected internal override void OnFrame() => Seen.Add("frame");
+
+        protected internal override void OnLateFrame() => Seen.Add("late");
+
+        private IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                yield return null;
+                Seen.Add("routine");
+                yield return WaitEndOfFrame.Instance;
+                Seen.Add("end of frame");
+            }
+        }
+    }
+
+    [Fact]
+    public void AFrameRunsItsStagesInOrder()
+    {
+        var stages = new SceneObject(world, "stages").AddComponent<Stages>();
+        world.AddInputStage(stages);
+        world.AddSystem(stages);
+        world.Scenes.MarkPersistent(stages.Object);
+        var loaded = false;
+        new FakeSceneSource(world).With("Next", _ => stages.Seen.Add("scene requests"));
+        world.Scenes.Load("Next").Completed += _ => loaded = true;
+
+        world.Frame(0.1f);
+        world.BeginFrame(0.1f);
+        stages.Seen.Add("drawn");
+        world.EndFrame();
+
+        Assert.True(loaded);
+        Assert.Equal(
+            ["scene requests", "input", "start", "frame", "systems", "late",
+             "input", "frame", "routine", "systems", "late", "drawn", "end of frame"],
+            stages.Seen);
     }
 }
