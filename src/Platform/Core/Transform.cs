@@ -226,6 +226,8 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
 
+        // An object made a root stays in the scene it was in (a persistent one included).
+        var scene = Object.Scene ?? Object.World.Scenes.ActiveScene;
         var oldParent = Parent;
         if (oldParent is not null)
         {
@@ -243,7 +245,7 @@ public sealed class Transform
         }
         else
         {
-            Object.JoinRoots(oldParent?.Object.Scene ?? Object.World.Scenes.ActiveScene);
+            Object.JoinRoots(scene);
         }
 
         if (keepWorldPose)

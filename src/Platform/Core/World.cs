@@ -8,6 +8,7 @@ using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
+using Tivrania.Platform.Storage;
 using Tivrania.Platform.Tweens;
 
 namespace Tivrania.Platform.Core;
@@ -83,6 +84,7 @@ public sealed class World
 
     /// <summary>The live tweens, advanced once per frame.</summary>
     public TweenSystem Tweens { get; }
+
     /// <summary>The switched-on cameras.</summary>
     public CameraRegistry Cameras { get; } = new();
 
@@ -94,6 +96,9 @@ public sealed class World
 
     /// <summary>The input stage that sends press, drag, release, enter and exit messages to colliders under the primary pointer.</summary>
     public PointerInput Pointer { get; }
+
+    /// <summary>The settings kept across runs; null until the host (or a test) gives the world a store.</summary>
+    public SettingsStore? Settings { get; set; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();
