@@ -106,7 +106,7 @@ public sealed class SceneDataErrorTests : IDisposable
         Assert.Equal("beep", world.FindObject("A")!.GetComponent<DataProbe>()!.Clip!.Text);
     }
 
-    private Scenes.IScenePlan? Read(string sceneJson)
+    private Tivrania.Platform.Scenes.IScenePlan? Read(string sceneJson)
     {
         assets.Write("scenes/Bad.scene.json", sceneJson);
         var world = FixtureAssets.NewWorld(out _, assets.Folder);

@@ -1,0 +1,114 @@
+using System.Text.Json;
+
+namespace Tivrania.Kyv;
+
+/// <summary>
+/// Keeper of the one save record, stored whole as indented JSON under the settings key "data". It is
+/// read on first use (a first run creates and stores a new record first) and written whole on every save.
+/// </summary>
+public sealed class SaveReadInfo : SceneSingleton<SaveReadInfo>
+{
+    /// <summary>The settings key of the record; the app keeps nothing else of it anywhere.</summary>
+    public const string Key = "data";
+
+    private MyDataInfo? dataInfo;
+    private bool warnedNoStore;
+
+    /// <summary>The record; reading it while missing reads it from the store first.</summary>
+    public MyDataInfo DataInfo
+    {
+        get
+        {
+            if (dataInfo is null)
+            {
+                ReadJson();
+            }
+
+            return dataInfo!;
+        }
+        set => dataInfo = value;
+    }
+
+    /// <summary>
+    /// Reads the record from the store, creating and storing a first-run record when there is none.
+    /// A stored text that is not a readable record is kept as a file beside the settings and replaced by a first-run record.
+    /// </summary>
+    public void ReadJson()
+    {
+        var store = World.Settings;
+        if (store is null)
+        {
+            WarnNoStore();
+            dataInfo = MyDataInfo.FirstRun();
+            return;
+        }
+
+        if (!store.HasKey(Key))
+        {
+            CreateJson(MyDataInfo.FirstRun());
+        }
+
+        var text = store.GetString(Key);
+        try
+        {
+            dataInfo = SaveRecordJson.Read(text);
+        }
+        catch (JsonException ex)
+        {
+            var kept = KeepUnreadable(store.Folder, text);
+            World.Log.Error($"存档无法读取 ({ex.Message}); kept as '{kept}', starting from a new record.");
+            CreateJson(MyDataInfo.FirstRun());
+            dataInfo = SaveRecordJson.Read(store.GetString(Key));
+        }
+    }
+
+    /// <summary>Writes the record whole; with <paramref name="info"/> given, that record becomes the one in memory first.</summary>
+    public void CreateJson(MyDataInfo? info = null)
+    {
+        if (info is not null)
+        {
+            dataInfo = info;
+        }
+
+        if (dataInfo is null)
+        {
+            ReadJson();
+        }
+
+        var store = World.Settings;
+        if (store is null)
+        {
+            WarnNoStore();
+            return;
+        }
+
+        store.SetString(Key, SaveRecordJson.Write(dataInfo!));
+    }
+
+    public override void Init() => World.Scenes.MarkPersistent(Object);
+
+    /// <summary>At the end of the app the record in memory is written once more.</summary>
+    protected override void OnSwitchOff()
+    {
+        if (World.HasEnded && dataInfo is not null)
+        {
+            CreateJson();
+        }
+    }
+
+    private static string KeepUnreadable(string folder, string text)
+    {
+        var path = Path.Combine(folder, $"data.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssfff}.json");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private void WarnNoStore()
+    {
+        if (!warnedNoStore)
+        {
+            warnedNoStore = true;
+            World.Log.Warning("No settings store: the save record is kept in memory only.");
+        }
+    }
+}
