@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Tivrania.Platform.Assets;
+using Tivrania.Platform.Core;
+
+namespace Tivrania.Kyv;
+
+/// <summary>The app's identifiers at outside services, read from the configuration asset "config/MyID".</summary>
+public sealed class MyID
+{
+    public const string AssetPath = "config/MyID";
+
+    /// <summary>The app's identifier on the iOS store; may be empty.</summary>
+    public string platformID = "";
+
+    public string Ad_appId = "";
+
+    public string Ad_banner = "";
+
+    public string Ad_interstitial = "";
+
+    public string Ad_native = "";
+
+    public string Ad_splash = "";
+
+    public string Ad_open = "";
+
+    /// <summary>Reads the configuration; a missing or broken file logs and answers empty identifiers.</summary>
+    public static MyID Load(World world)
+    {
+        var asset = world.Assets?.Load<TextAsset>(AssetPath);
+        if (asset is null)
+        {
+            world.Log.Warning($"Identifier configuration '{AssetPath}' is missing; outside services get empty identifiers.");
+            return new MyID();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<MyID>(asset.Text, new JsonSerializerOptions { IncludeFields = true }) ?? new MyID();
+        }
+        catch (JsonException ex)
+        {
+            world.Log.Error($"Identifier configuration '{AssetPath}' is broken ({ex.Message}); outside services get empty identifiers.");
+            return new MyID();
+        }
+    }
+}
