@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Input;
 using Tivrania.Platform.Physics;
@@ -80,6 +81,9 @@ public sealed class World
 
     /// <summary>The input stage that sends press, drag, release, enter and exit messages to colliders under the primary pointer.</summary>
     public PointerInput Pointer { get; }
+
+    /// <summary>The app's assets; null until the host or a test sets it.</summary>
+    public AssetStore? Assets { get; set; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();

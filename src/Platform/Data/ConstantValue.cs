@@ -1,0 +1,9 @@
+namespace Tivrania.Platform.Data;
+
+/// <summary>A value every build can share: numbers, strings, enums, vectors, colours, assets, null.</summary>
+internal sealed class ConstantValue(object? value) : BoundValue
+{
+    public object? Value { get; } = value;
+
+    public override object? Create(BuildContext context, ReferenceScope scope) => Value;
+}

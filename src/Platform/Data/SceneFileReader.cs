@@ -1,0 +1,335 @@
+using System.Numerics;
+using System.Text.Json;
+using Tivrania.Platform.Assets;
+
+namespace Tivrania.Platform.Data;
+
+/// <summary>
+/// Reads scene files ("objects" at the top) and template files (one "root") into checked plans.
+/// Every type, field, value and object reference is checked here; the first fault throws a
+/// <see cref="SceneDataException"/> naming the file, the object path and the field.
+/// </summary>
+internal sealed class SceneFileReader(AssetStore store)
+{
+    private const string SceneExtension = ".scene.json";
+    private const string TemplateExtension = ".template.json";
+    private static readonly string[] ObjectKeys = ["name", "active", "transform", "components", "children"];
+    private static readonly string[] InstanceKeys = ["template", "name", "active", "transform", "components", "children", "overrides"];
+    private static readonly string[] TransformKeys = ["position", "rotation", "scale"];
+    private static readonly string[] ComponentKeys = ["type", "fields"];
+    private static readonly string[] OverrideKeys = ["path", "type", "fields"];
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private readonly HashSet<string> reading = new(StringComparer.Ordinal);
+
+    /// <summary>The scene "scenes/NAME.scene.json", or null when there is no such file.</summary>
+    public ScenePlan? ReadScene(string sceneName)
+    {
+        var path = "scenes/" + sceneName;
+        var filePath = store.FindFile(path, SceneExtension);
+        if (filePath is null)
+        {
+            return null;
+        }
+
+        var file = new FileContext(store.DisplayName(path, SceneExtension));
+        using var document = Parse(filePath, file, "objects");
+        var objects = document.RootElement.GetProperty("objects");
+        if (objects.ValueKind != JsonValueKind.Array)
+        {
+            throw file.Fail(string.Empty, "\"objects\" must be an array");
+        }
+
+        var scope = new ReferenceScope();
+        var roots = objects.EnumerateArray().Select(o => ReadObject(o, file, scope, string.Empty)).ToList();
+        CheckReferences(file, roots.Select(r => (r.Name, r)).ToList());
+        return new ScenePlan(roots, scope);
+    }
+
+    /// <summary>The template at <paramref name="path"/>; throws when it is missing or broken.</summary>
+    public Template ReadTemplate(string path)
+    {
+        var filePath = store.FindFile(path, TemplateExtension)
+            ?? throw new SceneDataException($"{store.DisplayName(path, TemplateExtension)}: no such file");
+        var file = new FileContext(store.DisplayName(path, TemplateExtension));
+        if (!reading.Add(path))
+        {
+            throw file.Fail(string.Empty, "the template contains itself");
+        }
+
+        try
+        {
+            using var document = Parse(filePath, file, "root");
+            var scope = new ReferenceScope();
+            var root = ReadObject(document.RootElement.GetProperty("root"), file, scope, string.Empty);
+            root.Scope = scope;
+            root.ScopeName = root.Name;
+            CheckReferences(file, [(root.Name, root)]);
+            return new Template(path, root);
+        }
+        finally
+        {
+            reading.Remove(path);
+        }
+    }
+
+    private static JsonDocument Parse(string filePath, FileContext file, string body)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(File.ReadAllText(filePath), Options);
+        }
+        catch (JsonException ex)
+        {
+            throw file.Fail(string.Empty, $"not valid JSON: {ex.Message}");
+        }
+
+        var top = document.RootElement;
+        try
+        {
+            if (top.ValueKind != JsonValueKind.Object)
+            {
+                throw file.Fail(string.Empty, "the file must hold a JSON object");
+            }
+
+            CheckKeys(top, ["version", body], file, string.Empty);
+            if (!top.TryGetProperty("version", out var version))
+            {
+                throw file.Fail(string.Empty, "missing \"version\"");
+            }
+
+            if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var v) || v != 1)
+            {
+                throw file.Fail(string.Empty, $"unsupported version {version.GetRawText()}; this build reads version 1");
+            }
+
+            if (!top.TryGetProperty(body, out _))
+            {
+                throw file.Fail(string.Empty, $"missing \"{body}\"");
+            }
+        }
+        catch
+        {
+            document.Dispose();
+            throw;
+        }
+
+        return document;
+    }
+
+    private static void CheckKeys(JsonElement element, string[] allowed, FileContext file, string where)
+    {
+        foreach (var p in element.EnumerateObject())
+        {
+            if (Array.IndexOf(allowed, p.Name) < 0)
+            {
+                throw file.Fail(where, $"unknown member \"{p.Name}\"");
+            }
+        }
+    }
+
+    private static string? OptionalString(JsonElement element, string key, FileContext file, string where)
+    {
+        if (!element.TryGetProperty(key, out var value))
+        {
+            return null;
+        }
+
+        return value.ValueKind == JsonValueKind.String
+            ? value.GetString()
+            : throw file.Fail(where, $"\"{key}\" must be a string");
+    }
+
+    private static JsonElement.ArrayEnumerator OptionalArray(JsonElement element, string key, FileContext file, string where)
+    {
+        if (!element.TryGetProperty(key, out var value))
+        {
+            return default;
+        }
+
+        return value.ValueKind == JsonValueKind.Array
+            ? value.EnumerateArray()
+            : throw file.Fail(where, $"\"{key}\" must be an array");
+    }
+
+    private static void CheckReferences(FileContext file, List<(string Name, ObjectPlan Plan)> roots)
+    {
+        foreach (var (reference, where, label) in file.References)
+        {
+            var slash = reference.Path.IndexOf('/', StringComparison.Ordinal);
+            var first = slash < 0 ? reference.Path : reference.Path[..slash];
+            var root = roots.Find(r => r.Name == first).Plan;
+            var target = slash < 0 ? root : root?.Find(reference.Path[(slash + 1)..]);
+            if (target is null)
+            {
+                throw file.Fail(where, $"field '{label}': no object at '{reference.Path}'");
+            }
+
+            var type = reference.TargetType;
+            bool isObject = type == typeof(Core.SceneObject) || type == typeof(Core.Transform);
+            if (!isObject && !target.Components.Exists(c => type.IsAssignableFrom(c.Type)))
+            {
+                throw file.Fail(where, $"field '{label}': '{reference.Path}' has no {type.Name}");
+            }
+        }
+    }
+
+    private static string Join(string parent, string name) => parent.Length == 0 ? name : $"{parent}/{name}";
+
+    private ObjectPlan ReadObject(JsonElement element, FileContext file, ReferenceScope scope, string parentPath)
+    {
+        var here = parentPath.Length == 0 ? "(top)" : parentPath;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw file.Fail(here, "an object must be a JSON object");
+        }
+
+        var name = OptionalString(element, "name", file, here);
+        var templatePath = OptionalString(element, "template", file, here);
+        ObjectPlan plan;
+        if (templatePath is not null)
+        {
+            CheckKeys(element, InstanceKeys, file, Join(parentPath, name ?? templatePath));
+            plan = InstanceOf(templatePath, file, Join(parentPath, name ?? templatePath));
+            plan.Name = name ?? plan.Name;
+        }
+        else
+        {
+            plan = new ObjectPlan(name ?? throw file.Fail(here, "an object needs a \"name\""));
+            CheckKeys(element, ObjectKeys, file, Join(parentPath, plan.Name));
+        }
+
+        var path = Join(parentPath, plan.Name);
+        if (element.TryGetProperty("active", out var active))
+        {
+            plan.Active = active.ValueKind is JsonValueKind.True or JsonValueKind.False
+                ? active.GetBoolean()
+                : throw file.Fail(path, "\"active\" must be true or false");
+        }
+
+        if (element.TryGetProperty("transform", out var transform))
+        {
+            ReadTransform(transform, plan, file, path);
+        }
+
+        foreach (var c in OptionalArray(element, "components", file, path))
+        {
+            plan.Components.Add(ReadComponent(c, file, scope, path));
+        }
+
+        foreach (var o in OptionalArray(element, "overrides", file, path))
+        {
+            ReadOverride(o, plan, file, scope, path);
+        }
+
+        foreach (var child in OptionalArray(element, "children", file, path))
+        {
+            plan.Children.Add(ReadObject(child, file, scope, path));
+        }
+
+        return plan;
+    }
+
+    private ObjectPlan InstanceOf(string templatePath, FileContext file, string where)
+    {
+        var template = store.GetCached<Template>(templatePath);
+        if (template is null)
+        {
+            if (store.FindFile(templatePath, TemplateExtension) is null)
+            {
+                throw file.Fail(where, $"template '{templatePath}' not found");
+            }
+
+            template = ReadTemplate(templatePath);
+            store.Remember(templatePath, template);
+        }
+
+        return template.Root.Copy([]);
+    }
+
+    private void ReadTransform(JsonElement transform, ObjectPlan plan, FileContext file, string path)
+    {
+        var where = path + "/transform";
+        if (transform.ValueKind != JsonValueKind.Object)
+        {
+            throw file.Fail(where, "\"transform\" must be an object");
+        }
+
+        CheckKeys(transform, TransformKeys, file, where);
+        var binder = new ValueBinder(store, file, where);
+        if (transform.TryGetProperty("position", out var position))
+        {
+            plan.Position = binder.BindConstant<Vector3>(position, "position");
+        }
+
+        if (transform.TryGetProperty("rotation", out var rotation))
+        {
+            plan.Rotation = binder.BindConstant<Quaternion>(rotation, "rotation");
+        }
+
+        if (transform.TryGetProperty("scale", out var scale))
+        {
+            plan.Scale = binder.BindConstant<Vector3>(scale, "scale");
+        }
+    }
+
+    private (Type Type, string Where) ResolveType(JsonElement element, FileContext file, string path)
+    {
+        var typeName = OptionalString(element, "type", file, path) ?? throw file.Fail(path, "a component needs a \"type\"");
+        var where = $"{path}/{typeName}";
+        var type = ComponentTypes.Find(typeName, out var error) ?? throw file.Fail(where, error!);
+        return (type, where);
+    }
+
+    private ComponentPlan ReadComponent(JsonElement element, FileContext file, ReferenceScope scope, string path)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw file.Fail(path, "a component must be a JSON object");
+        }
+
+        var (type, where) = ResolveType(element, file, path);
+        CheckKeys(element, ComponentKeys, file, where);
+        var plan = new ComponentPlan(type);
+        ReadFields(element, plan, file, scope, where);
+        return plan;
+    }
+
+    private void ReadOverride(JsonElement element, ObjectPlan instance, FileContext file, ReferenceScope scope, string path)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw file.Fail(path, "an override must be a JSON object");
+        }
+
+        var targetPath = OptionalString(element, "path", file, path) ?? string.Empty;
+        var targetWhere = Join(path, targetPath);
+        var target = instance.Find(targetPath) ?? throw file.Fail(path, $"override path '{targetPath}' is not in the template");
+        var (type, where) = ResolveType(element, file, targetWhere);
+        CheckKeys(element, OverrideKeys, file, where);
+        var component = target.Components.Find(c => type.IsAssignableFrom(c.Type))
+            ?? throw file.Fail(where, $"'{targetWhere}' has no {type.Name} to override");
+        ReadFields(element, component, file, scope, where);
+    }
+
+    private void ReadFields(JsonElement element, ComponentPlan plan, FileContext file, ReferenceScope scope, string where)
+    {
+        if (!element.TryGetProperty("fields", out var fields))
+        {
+            return;
+        }
+
+        if (fields.ValueKind != JsonValueKind.Object)
+        {
+            throw file.Fail(where, "\"fields\" must be an object");
+        }
+
+        var binder = new ValueBinder(store, file, where);
+        foreach (var p in fields.EnumerateObject())
+        {
+            var member = SceneMember.Find(plan.Type, p.Name) ?? throw file.Fail(where, $"unknown field '{p.Name}'");
+            plan.Fields.Add(new FieldAssignment(member, binder.Bind(p.Value, member.Type, p.Name), scope));
+        }
+    }
+}
