@@ -35,7 +35,17 @@ public static class ImageFiles
         }
 
         using var svg = new SKSvg();
-        var picture = svg.Load(path);
+        SKPicture? picture;
+        try
+        {
+            picture = svg.Load(path);
+        }
+        catch (Exception ex) when (ex is not IOException and not UnauthorizedAccessException)
+        {
+            // The SVG reader reports bad markup with whatever its XML and CSS layers throw.
+            throw new InvalidDataException($"'{path}' is not a readable SVG: {ex.Message}", ex);
+        }
+
         var cull = picture?.CullRect ?? SKRect.Empty;
         if (picture is null || cull.Width <= 0 || cull.Height <= 0)
         {

@@ -64,7 +64,7 @@ internal sealed class TextureCache(Logger log) : IDisposable
         {
             png = ImageFiles.ToPng(path, texture.Width, texture.Height);
         }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or FormatException or ArgumentException or InvalidOperationException)
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             log.Error($"Texture '{texture.Name}' from '{path}' cannot be loaded, it is not drawn: {ex.Message}");
             return null;
