@@ -31,16 +31,16 @@ public static class Euler
         float r20 = 2f * ((x * z) - (w * y));
         float r00 = 1f - (2f * ((y * y) + (z * z)));
 
-        float ex, ey, ez;
-        if (MathF.Abs(r12) < 0.99999f)
+        // Only a tilt of x within float noise of a quarter turn leaves y and z undetermined; then z reads 0.
+        float ex = MathF.Atan2(-r12, MathF.Sqrt((r02 * r02) + (r22 * r22)));
+        float ey, ez;
+        if (MathF.Abs(r12) < 0.9999995f)
         {
-            ex = MathF.Asin(-r12);
             ey = MathF.Atan2(r02, r22);
             ez = MathF.Atan2(r10, r11);
         }
         else
         {
-            ex = r12 < 0 ? MathF.PI / 2f : -MathF.PI / 2f;
             ey = MathF.Atan2(-r20, r00);
             ez = 0f;
         }

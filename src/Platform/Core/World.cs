@@ -7,6 +7,7 @@ using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
+using Tivrania.Platform.Storage;
 
 namespace Tivrania.Platform.Core;
 
@@ -84,6 +85,9 @@ public sealed class World
 
     /// <summary>The app's assets; null until the host or a test sets it.</summary>
     public AssetStore? Assets { get; set; }
+
+    /// <summary>The settings kept across runs; null until the host (or a test) gives the world a store.</summary>
+    public SettingsStore? Settings { get; set; }
 
     /// <summary>The size of the game view in pixels and the display's safe area.</summary>
     public ScreenInfo Screen { get; } = new();

@@ -28,7 +28,7 @@ public sealed class SceneLoad : IRoutineWait
 
     public bool IsDone { get; internal set; }
 
-    /// <summary>True when the scene was missing or its data could not be read.</summary>
+    /// <summary>True when the scene was missing, its data could not be read, or its build failed part way (what was built stays loaded).</summary>
     public bool Failed { get; internal set; }
 
     /// <summary>The built scene, once done.</summary>

@@ -139,16 +139,16 @@ public sealed class SceneManager
             var scene = new Scene(op.SceneName);
             if (!op.IsAdditive)
             {
-                foreach (var old in loaded.ToArray())
-                {
-                    DestroyScene(old);
-                }
-
+                // Objects made by the switch-off and destroy steps of the old scenes join the new one.
+                var old = loaded.ToArray();
                 ActiveScene = scene;
+                foreach (var gone in old)
+                {
+                    DestroyScene(gone);
+                }
             }
 
-            BuildInto(scene, op.Plan!);
-
+            op.Failed = !BuildInto(scene, op.Plan!);
             op.Scene = scene;
             op.Progress = 1f;
             op.Complete();
@@ -204,26 +204,42 @@ public sealed class SceneManager
         op.Progress = 0.9f;
     }
 
-    private void BuildInto(Scene scene, IScenePlan plan)
+    /// <summary>Builds the plan into a newly loaded scene; answers false when the build failed part way (what was built stays).</summary>
+    private bool BuildInto(Scene scene, IScenePlan plan)
     {
         scene.IsLoaded = true;
         loaded.Add(scene);
         var previousTarget = BuildTarget;
         BuildTarget = scene;
-        try
+        bool built = true;
+        using (world.BeginBatch())
         {
-            using (world.BeginBatch())
+            try
             {
                 plan.Build(world);
+            }
+            catch (Exception ex) when (!world.RethrowStepErrors)
+            {
+                world.Log.Error($"Scene '{scene.Name}' failed to build: {ex.Message}");
+                built = false;
+            }
+            finally
+            {
+                // Objects made by the creation steps that run when the batch ends belong to the active scene.
                 BuildTarget = previousTarget;
             }
         }
-        finally
+
+        try
         {
-            BuildTarget = previousTarget;
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception ex) when (!world.RethrowStepErrors)
+        {
+            world.Log.Error($"A listener of the loaded scene '{scene.Name}' failed: {ex}");
         }
 
-        SceneLoaded?.Invoke(scene);
+        return built;
     }
 
     private void DoUnload(SceneUnload op)
@@ -235,11 +251,14 @@ public sealed class SceneManager
         }
         else
         {
-            DestroyScene(scene);
             if (ActiveScene == scene)
             {
-                ActiveScene = loaded.Count > 0 ? loaded[0] : NewEmptyScene();
+                // Chosen first, so objects made while the scene goes down join the scene that stays.
+                var remaining = loaded.Find(s => s != scene);
+                ActiveScene = remaining ?? NewEmptyScene();
             }
+
+            DestroyScene(scene);
         }
 
         op.IsDone = true;

@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+
+namespace Tivrania.Platform.Storage;
+
+[JsonSourceGenerationOptions(
+    WriteIndented = true,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(SettingsFile))]
+internal sealed partial class SettingsJsonContext : JsonSerializerContext;
