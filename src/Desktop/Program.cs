@@ -5,6 +5,7 @@ using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Storage;
 
 const string FirstScene = "Demo";
 
@@ -32,6 +33,15 @@ if (AssetStore.FindAssetsFolder() is not { } assetsFolder)
 {
     world.Log.Error($"No assets folder beside {AppContext.BaseDirectory} or above it; nothing to play.");
     return 1;
+}
+
+try
+{
+    world.Settings = new SettingsStore(DataFolder.Resolve(options.DataDir), world.Log);
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+{
+    world.Log.Error($"The data folder cannot be used, so nothing is kept after this run: {ex.Message}");
 }
 
 world.Assets = new AssetStore(assetsFolder, world.Log);

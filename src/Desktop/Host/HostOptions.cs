@@ -27,13 +27,14 @@ public sealed record HostOptions
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var options = new HostOptions();
-        for (int i = 0; i < args.Count; i++)
+        var words = SplitAssignments(args);
+        for (int i = 0; i < words.Count; i++)
         {
-            var name = args[i];
+            var name = words[i];
             switch (name)
             {
                 case "--frames":
-                    var text = ValueOf(args, ref i);
+                    var text = ValueOf(words, ref i);
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                     {
                         throw new HostOptionsException($"--frames needs a whole number of at least 1, got '{text}'.");
@@ -42,13 +43,13 @@ public sealed record HostOptions
                     options = options with { Frames = frames };
                     break;
                 case "--screenshot":
-                    options = options with { ScreenshotPath = ValueOf(args, ref i) };
+                    options = options with { ScreenshotPath = ValueOf(words, ref i) };
                     break;
                 case "--data-dir":
-                    options = options with { DataDir = ValueOf(args, ref i) };
+                    options = options with { DataDir = ValueOf(words, ref i) };
                     break;
                 case "--script":
-                    options = options with { ScriptPath = ValueOf(args, ref i) };
+                    options = options with { ScriptPath = ValueOf(words, ref i) };
                     break;
                 case "--fixed-step":
                     options = options with { FixedStep = true };
@@ -59,6 +60,27 @@ public sealed record HostOptions
         }
 
         return options;
+    }
+
+    /// <summary>"--name=value" is read as "--name" "value".</summary>
+    private static List<string> SplitAssignments(IReadOnlyList<string> args)
+    {
+        var words = new List<string>(args.Count);
+        foreach (var arg in args)
+        {
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                words.Add(arg[..equals]);
+                words.Add(arg[(equals + 1)..]);
+            }
+            else
+            {
+                words.Add(arg);
+            }
+        }
+
+        return words;
     }
 
     private static string ValueOf(IReadOnlyList<string> args, ref int i)

@@ -33,6 +33,14 @@ public sealed class HostOptionsTests
     }
 
     [Fact]
+    public void Values_can_also_follow_an_equals_sign()
+    {
+        var options = HostOptions.Parse(["--frames=12", "--data-dir=/tmp/a=b", "--script", "x=y.json"]);
+
+        Assert.Equal(new HostOptions { Frames = 12, DataDir = "/tmp/a=b", ScriptPath = "x=y.json" }, options);
+    }
+
+    [Fact]
     public void A_repeated_option_takes_its_last_value()
     {
         Assert.Equal(5, HostOptions.Parse(["--frames", "3", "--frames", "5"]).Frames);
@@ -49,6 +57,8 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--screenshot", "--fixed-step" }, "--screenshot needs a value")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
     [InlineData(new[] { "--script" }, "--script needs a value")]
+    [InlineData(new[] { "--frames=" }, "--frames needs a value")]
+    [InlineData(new[] { "--fixed-step=yes" }, "Unknown option 'yes'")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
     [InlineData(new[] { "60" }, "Unknown option '60'")]
     [InlineData(new[] { "--fixed-step", "yes" }, "Unknown option 'yes'")]

@@ -24,6 +24,7 @@ public sealed class WindowTests : IDisposable
         using var shot = Screenshot("plain.png");
 
         Assert.Equal((1920, 1080), (shot.Width, shot.Height));
+        Assert.True(Directory.Exists(Path.Combine(folder, "data")), "the data folder given with --data-dir was not made");
         var colours = new HashSet<SKColor>();
         for (int y = 0; y < shot.Height; y += 8)
         {
