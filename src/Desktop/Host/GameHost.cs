@@ -29,6 +29,12 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     /// <summary>Runs until the window closes or the frame count is reached; answers the process exit code.</summary>
     public int Run()
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            world.Log.Error("No window can be opened: " + problem);
+            return 1;
+        }
+
         RaylibLog.Attach(world.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");

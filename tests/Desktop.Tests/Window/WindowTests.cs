@@ -75,6 +75,18 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("usage: Tivrania.Desktop [--frames N]", output, StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void Without_a_display_the_host_says_so_and_quits_with_code_1_instead_of_crashing()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The X display check is Linux only.");
+        var (exitCode, output) = HostProcess.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = ":4711" },
+            "--frames", "5", "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("No window can be opened: the X display ':4711' cannot be reached.", output, StringComparison.Ordinal);
+    }
+
     private SKBitmap Screenshot(string name, params string[] extra)
     {
         var path = Path.Combine(folder, name);
