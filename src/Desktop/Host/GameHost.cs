@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using Tivrania.Desktop.Drawing;
+using Tivrania.Desktop.Input;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Input;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Desktop.Host;
+
+/// <summary>
+/// The window around a world: feeds it the mouse, touch script and keys, steps it once per frame,
+/// draws its draw lists into a 1920x1080 render texture and letterboxes that into the window.
+/// </summary>
+internal sealed class GameHost(World world, HostOptions options, TouchScript? script)
+{
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+    private const float FixedDelta = 1f / 60f;
+
+    // A stall (a dragged window, a breakpoint) must not turn into one giant step.
+    private const float LongestDelta = 0.1f;
+
+    private readonly PointerTouchTracker tracker = new();
+    private readonly TouchScriptPlayer? player = script is null ? null : new TouchScriptPlayer(script);
+    private readonly DrawListBuilder builder = new();
+    private double elapsed;
+
+    /// <summary>Runs until the window closes or the frame count is reached; answers the process exit code.</summary>
+    public int Run()
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            world.Log.Error("No window can be opened: " + problem);
+            return 1;
+        }
+
+        RaylibLog.Attach(world.Log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");
+        if (!Raylib.IsWindowReady())
+        {
+            world.Log.Error("The window could not be opened.");
+            return 1;
+        }
+
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        int gameWidth = world.Screen.Width;
+        int gameHeight = world.Screen.Height;
+        var target = Raylib.LoadRenderTexture(gameWidth, gameHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        int exitCode = 0;
+        using (var textures = new TextureCache(world.Log))
+        {
+            var painter = new DrawListPainter(textures, gameHeight);
+            int frames = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    Raylib.ToggleBorderlessWindowed();
+                }
+
+                float delta = options.FixedStep ? FixedDelta : Math.Min(Raylib.GetFrameTime(), LongestDelta);
+                elapsed += delta;
+                var letterbox = new Letterbox(gameWidth, gameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                FeedInput(letterbox);
+
+                world.BeginFrame(delta);
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                painter.Paint(builder.Build(world));
+                Raylib.EndTextureMode();
+                world.EndFrame();
+
+                Present(target, letterbox);
+                if (options.Frames is int limit && ++frames >= limit)
+                {
+                    break;
+                }
+            }
+
+            if (options.ScreenshotPath is { } path && !WriteScreenshot(target, path))
+            {
+                exitCode = 1;
+            }
+
+            world.Shutdown();
+        }
+
+        Raylib.UnloadRenderTexture(target);
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private void FeedInput(Letterbox letterbox)
+    {
+        var input = world.Input;
+        input.SetKeys(Raylib.IsKeyDown(KeyboardKey.Escape) ? [Key.Back] : []);
+
+        PointerSample sample;
+        bool right = false;
+        bool middle = false;
+        if (player is { IsFinished: false })
+        {
+            sample = player.Sample(elapsed);
+        }
+        else
+        {
+            sample = new PointerSample(
+                letterbox.WindowToGame(Raylib.GetMousePosition()),
+                Raylib.IsMouseButtonDown(MouseButton.Left));
+            right = Raylib.IsMouseButtonDown(MouseButton.Right);
+            middle = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        }
+
+        input.SetMouse(sample.Position, sample.Down, right, middle);
+        input.SetTouches(tracker.Next(sample) is Touch touch ? [touch] : []);
+    }
+
+    private static void Present(RenderTexture2D target, Letterbox letterbox)
+    {
+        var box = letterbox.Target;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render textures are stored bottom row first: a negative source height turns them upright.
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private bool WriteScreenshot(RenderTexture2D target, string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            world.Log.Error($"Screenshot '{path}' cannot be written: {ex.Message}");
+            return false;
+        }
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            if (!Raylib.ExportImage(image, path))
+            {
+                world.Log.Error($"Screenshot '{path}' could not be written.");
+                return false;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        world.Log.Info($"Screenshot written to '{path}'.");
+        return true;
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using Tivrania.Platform.Input;
+
+namespace Tivrania.Desktop.Input;
+
+/// <summary>One step of a touch script: at <see cref="Time"/> seconds the finger is at <see cref="Position"/> in <see cref="Phase"/>.</summary>
+public readonly record struct ScriptedTouch(double Time, Vector2 Position, TouchPhase Phase)
+{
+    /// <summary>True when the finger touches the screen after this step.</summary>
+    public bool Down => Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Tivrania.Desktop.Input;
+using Tivrania.Platform.Input;
+
+namespace Tivrania.Desktop.Tests.Input;
+
+public sealed class TouchScriptTests
+{
+    [Fact]
+    public void A_script_reads_times_positions_and_phases_in_order()
+    {
+        var script = TouchScript.Parse(
+            """
+            [
+              {"t": 0.5, "x": 960, "y": 540, "phase": "Began"},
+              {"t": 0.75, "x": 1000.5, "y": 500, "phase": "Moved"},
+              {"t": 0.75, "x": 1000.5, "y": 500, "phase": "Stationary"},
+              {"t": 1, "x": 1100, "y": 20, "phase": "Ended", "note": "ignored"}
+            ]
+            """,
+            "drag.json");
+
+        Assert.Equal(
+            [
+                new ScriptedTouch(0.5, new Vector2(960, 540), TouchPhase.Began),
+                new ScriptedTouch(0.75, new Vector2(1000.5f, 500), TouchPhase.Moved),
+                new ScriptedTouch(0.75, new Vector2(1000.5f, 500), TouchPhase.Stationary),
+                new ScriptedTouch(1, new Vector2(1100, 20), TouchPhase.Ended),
+            ],
+            script.Steps);
+    }
+
+    [Theory]
+    [InlineData("", "not JSON")]
+    [InlineData("[{\"t\":0,", "not JSON")]
+    [InlineData("{\"t\":0}", "expected a list")]
+    [InlineData("[3]", "touch 0: expected an object")]
+    [InlineData("[{\"x\":1,\"y\":1,\"phase\":\"Began\"}]", "touch 0: 't' must be a number")]
+    [InlineData("[{\"t\":\"0\",\"x\":1,\"y\":1,\"phase\":\"Began\"}]", "touch 0: 't' must be a number")]
+    [InlineData("[{\"t\":-1,\"x\":1,\"y\":1,\"phase\":\"Began\"}]", "must not be negative")]
+    [InlineData("[{\"t\":0,\"y\":1,\"phase\":\"Began\"}]", "'x' must be a number")]
+    [InlineData("[{\"t\":0,\"x\":1,\"phase\":\"Began\"}]", "'y' must be a number")]
+    [InlineData("[{\"t\":0,\"x\":1,\"y\":1}]", "phase must be one of")]
+    [InlineData("[{\"t\":0,\"x\":1,\"y\":1,\"phase\":\"began\"}]", "phase must be one of")]
+    [InlineData("[{\"t\":0,\"x\":1,\"y\":1,\"phase\":\"1\"}]", "phase must be one of")]
+    [InlineData("[{\"t\":0,\"x\":1,\"y\":1,\"phase\":0}]", "phase must be one of")]
+    [InlineData("[{\"t\":1,\"x\":1,\"y\":1,\"phase\":\"Began\"},{\"t\":0.5,\"x\":1,\"y\":1,\"phase\":\"Ended\"}]", "touch 1 at t=0.5 comes before")]
+    public void A_broken_script_is_refused_naming_the_file_and_the_step(string json, string expected)
+    {
+        var error = Assert.Throws<FormatException>(() => TouchScript.Parse(json, "drag.json"));
+
+        Assert.StartsWith("drag.json: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Playback_follows_the_clock_and_holds_the_last_position()
+    {
+        var player = Player(
+            (0.5, 100, 100, TouchPhase.Began),
+            (1.0, 200, 150, TouchPhase.Moved),
+            (2.0, 300, 150, TouchPhase.Ended));
+
+        Assert.Equal(new PointerSample(Vector2.Zero, false), player.Sample(0.25));
+        Assert.Equal(new PointerSample(new Vector2(100, 100), true), player.Sample(0.5));
+        Assert.Equal(new PointerSample(new Vector2(100, 100), true), player.Sample(0.9));
+        Assert.Equal(new PointerSample(new Vector2(200, 150), true), player.Sample(1.5));
+        Assert.False(player.IsFinished);
+        Assert.Equal(new PointerSample(new Vector2(300, 150), false), player.Sample(2.0));
+        Assert.True(player.IsFinished);
+    }
+
+    [Fact]
+    public void Moves_due_in_one_frame_collapse_into_the_latest()
+    {
+        var player = Player(
+            (0.0, 10, 10, TouchPhase.Began),
+            (0.1, 20, 10, TouchPhase.Moved),
+            (0.2, 30, 10, TouchPhase.Moved),
+            (0.3, 40, 10, TouchPhase.Moved));
+
+        Assert.Equal(new PointerSample(new Vector2(10, 10), true), player.Sample(0.0));
+        Assert.Equal(new PointerSample(new Vector2(40, 10), true), player.Sample(1.0));
+    }
+
+    [Fact]
+    public void A_tap_shorter_than_a_frame_still_presses_and_releases_in_separate_frames()
+    {
+        var player = Player(
+            (0.10, 50, 60, TouchPhase.Began),
+            (0.11, 50, 60, TouchPhase.Ended),
+            (0.12, 70, 80, TouchPhase.Began),
+            (0.13, 70, 80, TouchPhase.Ended));
+        var tracker = new PointerTouchTracker();
+
+        var phases = new List<TouchPhase>();
+        // Every step is due by the first frame.
+        for (int frame = 0; frame < 6; frame++)
+        {
+            if (tracker.Next(player.Sample(1.0)) is Touch touch)
+            {
+                phases.Add(touch.Phase);
+            }
+        }
+
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended], phases);
+        Assert.True(player.IsFinished);
+    }
+
+    private static TouchScriptPlayer Player(params (double T, float X, float Y, TouchPhase Phase)[] steps)
+    {
+        var json = "[" + string.Join(",", steps.Select(s =>
+            FormattableString.Invariant($"{{\"t\":{s.T},\"x\":{s.X},\"y\":{s.Y},\"phase\":\"{s.Phase}\"}}"))) + "]";
+        return new TouchScriptPlayer(TouchScript.Parse(json, "test"));
+    }
+}
