@@ -42,6 +42,7 @@ public sealed class World
     private readonly List<IFrameSystem> systems = [];
     private readonly List<IInputStage> inputStages = [];
     private readonly List<SceneObject> batchObjects = [];
+    private readonly List<Component> batchComponents = [];
     private int batchDepth;
     private long nextSequence;
     private int deadSteppers;
@@ -334,7 +335,12 @@ public sealed class World
         component.Object = obj;
         obj.ComponentList.Add(component);
         Guard(component, static (c, _) => c.OnReset());
-        if (!obj.IsPending && obj.ActiveInHierarchy)
+        if (!obj.IsPending && obj.ActiveInHierarchy && batchDepth > 0)
+        {
+            // Added to an older object during a batch: created with the batch, in its order.
+            batchComponents.Add(component);
+        }
+        else if (!obj.IsPending && obj.ActiveInHierarchy)
         {
             Create(component);
             if (component.Enabled && obj.ActiveInHierarchy && !component.IsDestroyed)
@@ -630,6 +636,8 @@ public sealed class World
 
         var objects = batchObjects.ToArray();
         batchObjects.Clear();
+        var added = batchComponents.ToArray();
+        batchComponents.Clear();
         foreach (var obj in objects)
         {
             obj.IsPending = false;
@@ -650,6 +658,8 @@ public sealed class World
             bool parentActive = parent is null ? obj.RootScene?.IsLoaded ?? false : parent.Object.ActiveInHierarchy;
             AssignActive(obj, parentActive, inBatch, toCreate);
         }
+
+        toCreate.AddRange(added);
 
         // A stable sort: equal orders keep hierarchy order.
         var ordered = toCreate

@@ -34,6 +34,21 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void AComponentAddedInABatchToAnOlderObjectIsCreatedWithTheBatchInItsOrder()
+    {
+        var older = new SceneObject(world, "older");
+
+        using (world.BeginBatch())
+        {
+            Probe.On(world, "new");
+            older.AddComponent<Probe>().Order = -1;
+            Assert.Empty(Journal);
+        }
+
+        Assert.Equal(["older:create", "older:on", "new:create", "new:on"], Journal);
+    }
+
+    [Fact]
     public void ObjectsAuthoredOffAreCreatedWhenFirstSwitchedOnInsideTheCall()
     {
         Probe room = null!;
