@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tivrania.Desktop.Audio;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Input;
 using Tivrania.Platform.Core;
@@ -48,6 +49,9 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
 
+        var audio = RaylibAudioBackend.TryCreate(world.Log);
+        world.Audio.Backend = audio;
+
         int gameWidth = world.Screen.Width;
         int gameHeight = world.Screen.Height;
         var target = Raylib.LoadRenderTexture(gameWidth, gameHeight);
@@ -91,6 +95,8 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
             world.Shutdown();
         }
 
+        world.Audio.Backend = null;
+        audio.Dispose();
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
         return exitCode;
