@@ -46,7 +46,8 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or A
 
 world.Assets = new AssetStore(assetsFolder, world.Log);
 ComponentTypes.Register(typeof(DragAlong).Assembly);
+ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
 world.Scenes.Source = new SceneFileSource(world.Assets);
-world.Scenes.Load(FirstScene);
+world.Scenes.Load(options.Scene ?? FirstScene);
 
 return new GameHost(world, options, script).Run();

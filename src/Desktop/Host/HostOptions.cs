@@ -6,7 +6,7 @@ namespace Tivrania.Desktop.Host;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: Tivrania.Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE.json] [--fixed-step]";
+        "usage: Tivrania.Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE.json] [--fixed-step] [--scene NAME]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -22,6 +22,9 @@ public sealed record HostOptions
 
     /// <summary>Every frame advances exactly 1/60 s, so runs repeat exactly.</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>The scene opened first; null opens the game's own first scene.</summary>
+    public string? Scene { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="HostOptionsException"/> naming the bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -50,6 +53,9 @@ public sealed record HostOptions
                     break;
                 case "--script":
                     options = options with { ScriptPath = ValueOf(words, ref i) };
+                    break;
+                case "--scene":
+                    options = options with { Scene = ValueOf(words, ref i) };
                     break;
                 case "--fixed-step":
                     options = options with { FixedStep = true };

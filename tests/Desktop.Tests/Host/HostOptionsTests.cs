@@ -18,7 +18,7 @@ public sealed class HostOptionsTests
     public void Every_option_is_read_in_any_order()
     {
         var options = HostOptions.Parse(
-            ["--fixed-step", "--screenshot", "out/shot.png", "--frames", "60", "--script", "drag.json", "--data-dir", "/tmp/data dir"]);
+            ["--fixed-step", "--screenshot", "out/shot.png", "--frames", "60", "--script", "drag.json", "--data-dir", "/tmp/data dir", "--scene", "Demo"]);
 
         Assert.Equal(
             new HostOptions
@@ -28,6 +28,7 @@ public sealed class HostOptionsTests
                 DataDir = "/tmp/data dir",
                 ScriptPath = "drag.json",
                 FixedStep = true,
+                Scene = "Demo",
             },
             options);
     }

@@ -1,0 +1,110 @@
+using Tivrania.Platform.Core;
+
+namespace Tivrania.Kyv;
+
+/// <summary>Room switching: the start of a switch; the loading room runs the rest of its timeline.</summary>
+public sealed partial class DontDestory
+{
+    /// <summary>Seconds after the start of a switch at which the room being left is tidied.</summary>
+    public const float GetMyDataDelay = 1.5f;
+
+    /// <summary>
+    /// Switches to a room behind the loading mask. <paramref name="inOrOut"/> true enters (the room left
+    /// is pushed on the room stack); false leaves (the stack is popped, and leaving with
+    /// <see cref="SceneNameType.Nothing"/> returns to the popped room).
+    /// </summary>
+    public void LoadSceneFakeAsync(SceneNameType nextSceneName, bool inOrOut)
+    {
+        var hub = MyGlobal.Instance;
+        lastSceneName = hub.ActiveScene_Enum;
+        if (hub.LoadingMask.IsAlive())
+        {
+            hub.LoadingMask!.Object.SetActive(true);
+        }
+
+        if (inOrOut)
+        {
+            this.nextSceneName = nextSceneName;
+            sceneNameLayer.Push(lastSceneName);
+        }
+        else if (nextSceneName != SceneNameType.Nothing)
+        {
+            if (sceneNameLayer.Count > 0)
+            {
+                sceneNameLayer.Pop();
+            }
+
+            this.nextSceneName = nextSceneName;
+        }
+        else if (sceneNameLayer.Count > 0)
+        {
+            World.Log.Info(sceneNameLayer.Peek().ToString());
+            this.nextSceneName = sceneNameLayer.Pop();
+        }
+        else
+        {
+            // Nothing to go back to: stay where we are.
+            World.Log.Warning("Back with an empty room stack; staying in " + lastSceneName);
+            this.nextSceneName = lastSceneName;
+        }
+
+        if (SceneProperty.Instance.MainCam is { } cam)
+        {
+            sceneCamPos[lastSceneName] = cam.Transform.Position.X;
+        }
+
+        StartRoutine(DelayToInvoke.DelayToInvokeDo(() => MyEvent.Instance._GetMyData(), GetMyDataDelay));
+        _ = SaveReadInfo.Instance.DataInfo;
+        ShowLoading();
+    }
+
+    /// <summary>Switches the loading room on and announces that a switch has begun.</summary>
+    public void ShowLoading()
+    {
+        if (MyGlobal.Instance.allSceneObj.TryGetValue(SceneNameType.Loading, out var loading) && loading.IsAlive())
+        {
+            loading.SetActive(true);
+        }
+        else
+        {
+            World.Log.Error("场景中没有Loading");
+        }
+
+        MyEvent.Instance._StartLoadingScene();
+    }
+
+    /// <summary>Switches every room root but the loading room off, makes <paramref name="sceneName"/> current and switches its root on.</summary>
+    public void EnableScene(SceneNameType sceneName)
+    {
+        var hub = MyGlobal.Instance;
+        DisableAllScene();
+        hub.ActiveScene_Enum = sceneName;
+        if (hub.allSceneObj.TryGetValue(sceneName, out var root) && root.IsAlive())
+        {
+            root.SetActive(true);
+        }
+        else
+        {
+            World.Log.Error("没有房间: " + sceneName);
+        }
+    }
+
+    /// <summary>Switches every room root except the loading room off, in room-table order.</summary>
+    public void DisableAllScene()
+    {
+        foreach (var (room, root) in MyGlobal.Instance.allSceneObj)
+        {
+            if (room != SceneNameType.Loading && root.IsAlive())
+            {
+                root.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Replaces every loaded scene with the start-up loader scene "Loading".</summary>
+    public void AsyncLoad(SceneNameType nextName)
+    {
+        nextSceneName = nextName;
+        World.Scenes.Load("Loading");
+    }
+}

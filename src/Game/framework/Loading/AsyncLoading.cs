@@ -1,0 +1,56 @@
+using System.Collections;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Scenes;
+
+namespace Tivrania.Kyv;
+
+/// <summary>
+/// The start-up loader of the scene "Loading": loads "Main" alongside with its activation held and lets
+/// it go live when a counter, raised by at most one per frame towards the load's progress, reaches 100.
+/// </summary>
+public sealed class AsyncLoading : Component
+{
+    public int fps = 10;
+
+    public float time;
+
+    public int nowFram;
+
+    [NonSerialized]
+    public SceneLoad? async;
+
+    public float progress;
+
+    /// <summary>The counter shown while loading, 0 to 100.</summary>
+    public int Shown { get; private set; }
+
+    protected override void OnStart() => StartRoutine(LoadMain());
+
+    private IEnumerator LoadMain()
+    {
+        yield return null;
+        async = World.Scenes.LoadAlongside("Main", allowActivation: false);
+        int target = 0;
+        Shown = 0;
+        while (async.Progress < 0.9f && !async.IsDone)
+        {
+            target = (int)(async.Progress * 100);
+            while (Shown < target)
+            {
+                Shown++;
+                yield return null;
+            }
+
+            yield return null;
+        }
+
+        target = 100;
+        while (Shown < target)
+        {
+            Shown++;
+            yield return null;
+        }
+
+        async.AllowActivation = true;
+    }
+}
