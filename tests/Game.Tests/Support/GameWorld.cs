@@ -1,0 +1,112 @@
+using Tivrania.Kyv;
+using Tivrania.Platform.Assets;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Rendering;
+using Tivrania.Platform.Storage;
+
+namespace Tivrania.Game.Tests.Support;
+
+/// <summary>A world with the game's assets, a settings store in a fresh temporary folder and a log recorder.</summary>
+internal sealed class GameWorld : IDisposable
+{
+    public const float Step = 0.05f;
+
+    public GameWorld(bool withAssets = true)
+    {
+        World = new World { RethrowStepErrors = true };
+        World.Log.AddSink(Log.Record);
+        DataFolder = Directory.CreateTempSubdirectory("tivrania-game-").FullName;
+        World.Settings = new SettingsStore(DataFolder, World.Log);
+        if (withAssets)
+        {
+            World.Assets = new AssetStore(AssetStore.FindAssetsFolder()!, World.Log);
+            World.Scenes.Source = new SceneFileSource(World.Assets);
+        }
+
+        ComponentTypes.Register(typeof(MyGlobal).Assembly);
+    }
+
+    public World World { get; }
+
+    public LogRecorder Log { get; } = new();
+
+    public string DataFolder { get; }
+
+    /// <summary>Steps fixed frames until <paramref name="seconds"/> more game time has passed.</summary>
+    public void Run(double seconds)
+    {
+        var end = World.Time.Time + seconds;
+        while (World.Time.Time < end - 1e-6)
+        {
+            World.Frame(Step);
+        }
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            World.Frame(Step);
+        }
+    }
+
+    /// <summary>
+    /// A small main scene: a main camera with the loading mask, the hub, the loading room and the given rooms,
+    /// each with "Left" and "Right" marks 3 views apart; the first room is switched on.
+    /// </summary>
+    public MyGlobal BuildMain(params SceneNameType[] rooms)
+    {
+        MyGlobal? hub = null;
+        World.Scenes.CreateScene("Main", w =>
+        {
+            var cam = new SceneObject(w, "Main Camera");
+            cam.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+            cam.AddComponent<Camera>().IsMain = true;
+            var mask = new SceneObject(w, "LoadingMask");
+            mask.Transform.SetParent(cam.Transform, keepWorldPose: false);
+            mask.AddComponent<Tivrania.Platform.Physics.BoxCollider>();
+            mask.SetActive(false);
+
+            var roots = new List<SceneObject>();
+            var loading = new SceneObject(w, "Loading");
+            loading.AddComponent<Loading>();
+            loading.SetActive(false);
+            roots.Add(loading);
+            bool first = true;
+            foreach (var room in rooms)
+            {
+                var root = new SceneObject(w, room.ToString());
+                Mark(root, "Left", -9.6f);
+                Mark(root, "Right", 48f);
+                root.SetActive(first);
+                first = false;
+                roots.Add(root);
+            }
+
+            var hubObject = new SceneObject(w, "MyGlobal");
+            hub = hubObject.AddComponent<MyGlobal>();
+            hub.sceneObj = [.. roots];
+        });
+        return hub!;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void Mark(SceneObject root, string name, float x)
+    {
+        var mark = new SceneObject(root.World, name);
+        mark.Transform.SetParent(root.Transform, keepWorldPose: false);
+        mark.Transform.LocalPosition = new System.Numerics.Vector3(x, -4.6f, 0);
+    }
+}
