@@ -1,0 +1,114 @@
+using System.Numerics;
+using Tivrania.Game.Tests.Support;
+using Tivrania.Kyv;
+using Tivrania.Platform.Storage;
+
+namespace Tivrania.Game.Tests.Framework.Save;
+
+public class SaveReadInfoTests
+{
+    private const string FirstRunJson = """
+        {
+          "dataVersion": 0,
+          "storeVersion_ios": "0.0.1",
+          "firstInGame": true,
+          "OpenGameTimes": 0,
+          "GetInRoom": 0,
+          "PlayGame": 0,
+          "RoomIndex": 0,
+          "furnitureDatas": {},
+          "beginnerLead": true
+        }
+        """;
+
+    [Fact]
+    public void AFirstRunStoresExactlyTheFirstRunRecordAndReadsItBack()
+    {
+        using var game = new GameWorld(withAssets: false);
+
+        var record = SaveReadInfo.Instance.DataInfo;
+
+        Assert.Equal(FirstRunJson, game.World.Settings!.GetString("data"));
+        Assert.Equal("0.0.1", record.storeVersion_ios);
+        Assert.True(record.firstInGame);
+        Assert.True(record.beginnerLead);
+        Assert.Empty(record.furnitureDatas);
+    }
+
+    [Fact]
+    public void UndeclaredMembersAreIgnoredAndGoneAfterTheNextWriteAndAbsentOnesKeepTheConstructorValue()
+    {
+        using var game = new GameWorld(withAssets: false);
+        game.World.Settings!.SetString("data", """
+            { "PlayGame": 2, "coins": 99, "furnitureDatas": { "Floor4": [ { "furnitureType": 21, "siteType": 2,
+              "pos_W": { "x": 1.5, "y": -2, "z": 0, "magnitude": 2.5 }, "parentPath": "Room/Shelf", "SortingOrder": 7,
+              "endBounds": { "center": { "x": 1, "y": 2, "z": 3 }, "size": { "x": 4, "y": 5, "z": 6 } } } ] } }
+            """);
+
+        var record = SaveReadInfo.Instance.DataInfo;
+        Assert.Equal(2, record.PlayGame);
+        Assert.False(record.beginnerLead);
+        Assert.Null(record.storeVersion_ios);
+        var piece = Assert.Single(record.furnitureDatas["Floor4"]);
+        Assert.Equal(new Vector3(1.5f, -2, 0), piece.pos_W);
+        Assert.Equal(new Vector3(4, 5, 6), piece.endBounds.size);
+
+        SaveReadInfo.Instance.CreateJson();
+        var stored = game.World.Settings.GetString("data");
+        Assert.DoesNotContain("coins", stored);
+        Assert.DoesNotContain("magnitude", stored);
+        Assert.Contains("\"storeVersion_ios\": null", stored);
+        using var doc = System.Text.Json.JsonDocument.Parse(stored);
+        var pos = doc.RootElement.GetProperty("furnitureDatas").GetProperty("Floor4")[0].GetProperty("pos_W");
+        Assert.Equal(["x", "y", "z"], pos.EnumerateObject().Select(m => m.Name));
+        Assert.Equal(1.5, pos.GetProperty("x").GetDouble());
+    }
+
+    [Fact]
+    public void CreateJsonWithARecordMakesItTheOneInMemoryAndStoresIt()
+    {
+        using var game = new GameWorld(withAssets: false);
+        var other = new MyDataInfo { GetInRoom = 5 };
+
+        SaveReadInfo.Instance.CreateJson(other);
+
+        Assert.Same(other, SaveReadInfo.Instance.DataInfo);
+        Assert.Contains("\"GetInRoom\": 5", game.World.Settings!.GetString("data"));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"PlayGame\": \"many\" }")]
+    public void AnUnreadableRecordIsKeptBesideTheSettingsAndReplacedByAFirstRunRecord(string broken)
+    {
+        using var game = new GameWorld(withAssets: false);
+        game.World.Settings!.SetString("data", broken);
+
+        var record = SaveReadInfo.Instance.DataInfo;
+
+        Assert.True(record.firstInGame);
+        Assert.Equal(FirstRunJson, game.World.Settings.GetString("data"));
+        var kept = Assert.Single(Directory.GetFiles(game.DataFolder, "data.unreadable-*.json"));
+        Assert.Equal(broken, File.ReadAllText(kept));
+        Assert.Single(game.Log.Errors);
+    }
+
+    [Fact]
+    public void TheRecordSurvivesARestartAndIsWrittenOnceMoreAtTheEnd()
+    {
+        using var game = new GameWorld(withAssets: false);
+        SaveReadInfo.Instance.DataInfo.GetInRoom = 3;
+        game.World.Shutdown();
+
+        var again = new SettingsStore(game.DataFolder, game.World.Log);
+        Assert.Contains("\"GetInRoom\": 3", again.GetString("data"));
+    }
+
+    [Fact]
+    public void ThePrivateDataFolderEndsWithASlash()
+    {
+        using var game = new GameWorld(withAssets: false);
+        Assert.Equal(game.DataFolder.TrimEnd('/') + "/", MyPath._MyPath);
+    }
+}
