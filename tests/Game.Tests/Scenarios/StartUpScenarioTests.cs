@@ -1,0 +1,96 @@
+using System.Numerics;
+using Tivrania.Game.Tests.Support;
+using Tivrania.Kyv;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Input;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Game.Tests.Scenarios;
+
+/// <summary>The real scenes, played headless from the start button to the first room of "Main".</summary>
+public class StartUpScenarioTests
+{
+    [Fact]
+    public void TheStartButtonLeadsThroughLoadingIntoTheFirstRoomOfMain()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        world.Scenes.Load("Start");
+        game.Frames(2);
+        Assert.Equal("Start", world.Scenes.ActiveScene.Name);
+
+        Tap(world, world.FindObject("PlayButton")!.Transform.Position);
+        game.Frames(2);
+        Assert.Equal("Loading", world.Scenes.ActiveScene.Name);
+        Assert.Contains("\"firstInGame\": true", world.Settings!.GetString("data"));
+
+        var announced = new List<(long Frame, double Time, string What)>();
+        long hubStartFrame = -1;
+        for (int i = 0; i < 400 && announced.Count < 2; i++)
+        {
+            world.Frame(GameWorld.Step);
+            if (hubStartFrame < 0 && world.Scenes.GetLoaded("Main") is not null)
+            {
+                hubStartFrame = world.Time.FrameCount;
+                MyEvent.Instance.LoadSceneDone += r => announced.Add((world.Time.FrameCount, world.Time.Time, "done " + r));
+                MyEvent.Instance.CloseLoading += r => announced.Add((world.Time.FrameCount, world.Time.Time, "close " + r));
+            }
+        }
+
+        Assert.True(hubStartFrame > 100, "the loader counts to 100 one frame at a time before Main goes live");
+        Assert.Equal(["done Main_Start", "close Main_Start"], announced.Select(a => a.What));
+        Assert.Equal(hubStartFrame + 1, announced[0].Frame);
+        Assert.Equal(0.5, announced[1].Time - announced[0].Time, 3);
+
+        game.Frames(2);
+        Assert.Null(world.Scenes.GetLoaded("Loading"));
+        Assert.Equal("Main", world.Scenes.ActiveScene.Name);
+        Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
+        Assert.Equal(1, SaveReadInfo.Instance.DataInfo.PlayGame);
+        game.Run(1.2);
+        Assert.Equal("SelectRoom_Bg", AudioManager.Instance.GetNowMusicClipName());
+    }
+
+    [Fact]
+    public void TheRealMainSwitchesToEveryRoomAndBack()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        world.Scenes.Load("Main");
+        game.Run(1.0);
+        var hub = MyGlobal.Instance;
+        var app = DontDestory.Instance;
+        var rooms = new[] { SceneNameType.SelectRoom }.Concat(Enumerable.Range(3, 7).Select(v => (SceneNameType)v));
+
+        foreach (var room in rooms)
+        {
+            app.LoadSceneFakeAsync(room, true);
+            game.Run(3.1);
+            Assert.Equal(room, hub.ActiveScene_Enum);
+            Assert.True(hub.allSceneObj[room].ActiveInHierarchy);
+            Assert.False(hub.allSceneObj[SceneNameType.Loading].ActiveSelf);
+            Assert.NotNull(hub.leftRange);
+        }
+
+        for (int i = 0; i < 8; i++)
+        {
+            app.LoadSceneFakeAsync(SceneNameType.Nothing, false);
+            game.Run(3.1);
+        }
+
+        Assert.Equal(SceneNameType.Main_Start, hub.ActiveScene_Enum);
+        Assert.Empty(app.sceneNameLayer);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    private static void Tap(World world, Vector3 worldPoint)
+    {
+        var cam = Camera.Main(world)!;
+        var screen = cam.WorldToScreen(worldPoint);
+        var at = new Vector2(screen.X, screen.Y);
+        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
+        world.Frame(GameWorld.Step);
+        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
+        world.Frame(GameWorld.Step);
+    }
+}
