@@ -10,6 +10,7 @@ using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
 using Tivrania.Platform.Storage;
 using Tivrania.Platform.Tweens;
+using Tivrania.Platform.Web;
 
 namespace Tivrania.Platform.Core;
 
@@ -59,6 +60,7 @@ public sealed class World
         AddSystem(Audio = new AudioSystem(Log));
         Pointer = new PointerInput(this);
         AddInputStage(Pointer);
+        AddInputStage(Web = new WebLoader(this));
         current = this;
     }
 
@@ -97,6 +99,9 @@ public sealed class World
 
     /// <summary>The input stage that sends press, drag, release, enter and exit messages to colliders under the primary pointer.</summary>
     public PointerInput Pointer { get; }
+
+    /// <summary>Text, file and texture loads from the web and from "file:///" addresses, delivered in the input stage.</summary>
+    public WebLoader Web { get; }
 
     /// <summary>The settings kept across runs; null until the host (or a test) gives the world a store.</summary>
     public SettingsStore? Settings { get; set; }
