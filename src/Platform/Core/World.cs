@@ -178,6 +178,7 @@ public sealed class World
 
         HasEnded = true;
         Scenes.DestroyEverything();
+        Web.Dispose();
     }
 
     /// <summary>
