@@ -10,6 +10,7 @@ using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
 using Tivrania.Platform.Storage;
 using Tivrania.Platform.Tweens;
+using Tivrania.Platform.UI;
 
 namespace Tivrania.Platform.Core;
 
@@ -59,6 +60,7 @@ public sealed class World
         AddSystem(Audio = new AudioSystem(Log));
         Pointer = new PointerInput(this);
         AddInputStage(Pointer);
+        AddInputStage(UI = new UIEventSystem(this));
         current = this;
     }
 
@@ -97,6 +99,9 @@ public sealed class World
 
     /// <summary>The input stage that sends press, drag, release, enter and exit messages to colliders under the primary pointer.</summary>
     public PointerInput Pointer { get; }
+
+    /// <summary>The canvases, the UI ray cast and the UI pointer messages.</summary>
+    public UIEventSystem UI { get; }
 
     /// <summary>The settings kept across runs; null until the host (or a test) gives the world a store.</summary>
     public SettingsStore? Settings { get; set; }
