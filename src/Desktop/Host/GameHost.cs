@@ -58,8 +58,9 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         int exitCode = 0;
         using (var textures = new TextureCache(world.Log))
+        using (var fonts = new FontCache(world.Log))
         {
-            var painter = new DrawListPainter(textures, gameHeight);
+            var painter = new DrawListPainter(textures, fonts, gameWidth, gameHeight);
             int frames = 0;
             while (!Raylib.WindowShouldClose())
             {
@@ -77,6 +78,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 painter.Paint(builder.Build(world));
+                painter.PaintOverlay(builder.Overlay);
                 Raylib.EndTextureMode();
                 world.EndFrame();
 

@@ -10,6 +10,7 @@ using Tivrania.Platform.Routines;
 using Tivrania.Platform.Scenes;
 using Tivrania.Platform.Storage;
 using Tivrania.Platform.Tweens;
+using Tivrania.Platform.UI;
 using Tivrania.Platform.Web;
 
 namespace Tivrania.Platform.Core;
@@ -60,6 +61,7 @@ public sealed class World
         AddSystem(Audio = new AudioSystem(Log));
         Pointer = new PointerInput(this);
         AddInputStage(Pointer);
+        AddInputStage(UI = new UIEventSystem(this));
         AddInputStage(Web = new WebLoader(this));
         current = this;
     }
@@ -102,6 +104,9 @@ public sealed class World
 
     /// <summary>Text, file and texture loads from the web and from "file:///" addresses, delivered in the input stage.</summary>
     public WebLoader Web { get; }
+
+    /// <summary>The canvases, the UI ray cast and the UI pointer messages.</summary>
+    public UIEventSystem UI { get; }
 
     /// <summary>The settings kept across runs; null until the host (or a test) gives the world a store.</summary>
     public SettingsStore? Settings { get; set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Scenes;
+using Tivrania.Platform.UI;
 
 namespace Tivrania.Platform.Rendering;
 
@@ -10,7 +11,9 @@ namespace Tivrania.Platform.Rendering;
 /// first), then hierarchy order. An enabled <see cref="SortingGroup"/> takes its subtree out of that
 /// order and draws it as one unit at the group's own order, z and place; inside, the same rules apply.
 /// A camera leaves out renderers whose world bounds lie outside its view in x and y; depth does not
-/// clip, as every sprite is flat.
+/// clip, as every sprite is flat. A camera-space canvas takes part in the order like a renderer at
+/// its sorting order and plane depth, and only its camera draws it; screen-space canvases go to
+/// <see cref="Overlay"/>, drawn over every camera.
 /// </summary>
 /// <remarks>The builder keeps and reuses its lists: what <see cref="Build"/> returns holds until the next call.</remarks>
 public sealed class DrawListBuilder
@@ -34,8 +37,13 @@ public sealed class DrawListBuilder
     private readonly List<List<Entry>> levels = [];
     private readonly List<Drawable> drawables = [];
     private readonly List<int> drawOrder = [];
+    private readonly List<Canvas> canvases = [];
+    private readonly List<DrawCommand> overlay = [];
     private int levelCount;
     private int sequence;
+
+    /// <summary>The screen-space UI of the last <see cref="Build"/>, back to front, in screen pixels.</summary>
+    public IReadOnlyList<DrawCommand> Overlay => overlay;
 
     public IReadOnlyList<CameraDrawList> Build(World world)
     {
@@ -67,6 +75,9 @@ public sealed class DrawListBuilder
             }
         }
 
+        overlay.Clear();
+        UIDrawList.AppendScreenSpace(world, overlay);
+
         return lists;
     }
 
@@ -80,6 +91,7 @@ public sealed class DrawListBuilder
         levelCount = 0;
         sequence = 0;
         drawables.Clear();
+        canvases.Clear();
         int top = RentLevel();
         var loaded = world.Scenes.LoadedScenes;
         for (int i = 0; i < loaded.Count; i++)
@@ -126,6 +138,12 @@ public sealed class DrawListBuilder
                 drawables.Add(new Drawable(renderer, matrix, renderer.WorldBoundsThrough(matrix)));
                 levels[level].Add(new Entry(renderer.SortingOrder, matrix.Translation.Z, sequence++, drawables.Count - 1, -1));
             }
+            else if (components[i] is Canvas { Enabled: true, IsCameraSpace: true, IsRoot: true } canvas)
+            {
+                // Canvases are kept apart from renderers by a complemented index.
+                canvases.Add(canvas);
+                levels[level].Add(new Entry(canvas.SortingOrder, canvas.Depth, sequence++, ~(canvases.Count - 1), -1));
+            }
         }
 
         var children = obj.Transform.Children;
@@ -151,7 +169,7 @@ public sealed class DrawListBuilder
         entries.Sort(DrawOrder);
         foreach (var entry in entries)
         {
-            if (entry.Drawable >= 0)
+            if (entry.Group < 0)
             {
                 drawOrder.Add(entry.Drawable);
             }
@@ -168,6 +186,16 @@ public sealed class DrawListBuilder
         var toScreen = camera.WorldToScreenMatrix;
         foreach (int index in drawOrder)
         {
+            if (index < 0)
+            {
+                if (canvases[~index].Camera == camera)
+                {
+                    UIDrawList.Append(canvases[~index], commands);
+                }
+
+                continue;
+            }
+
             var d = drawables[index];
             if (d.Bounds.Max.X < view.Min.X || d.Bounds.Min.X > view.Max.X ||
                 d.Bounds.Max.Y < view.Min.Y || d.Bounds.Min.Y > view.Max.Y)
@@ -201,7 +229,7 @@ public sealed class DrawListBuilder
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>One item of a level: a renderer (index into the drawables) or a group (index of its level).</summary>
+    /// <summary>One item of a level: a renderer (index into the drawables), a canvas (complemented index into the canvases) or a group (index of its level).</summary>
     private readonly record struct Entry(int Order, float Z, int Sequence, int Drawable, int Group);
 
     private readonly record struct Drawable(SpriteRenderer Renderer, Matrix4x4 LocalToWorld, Bounds Bounds);

@@ -1,0 +1,73 @@
+using System.Drawing;
+using System.Numerics;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Platform.UI;
+
+/// <summary>
+/// The root of a tree of UI rectangles. Its own rectangle is the screen (or its camera's viewport)
+/// divided by the scale factor of a <see cref="CanvasScaler"/> on the same object, so children lay out
+/// in reference pixels. A canvas inside another canvas adds nothing: the outer one draws its subtree.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public CanvasRenderMode RenderMode = CanvasRenderMode.ScreenSpace;
+
+    /// <summary>The camera that draws a camera-space canvas; without one it is drawn as a screen-space canvas.</summary>
+    public Camera? Camera;
+
+    /// <summary>Canvases draw in this order, lowest first; in camera space the order mixes with the camera's sprites.</summary>
+    public int SortingOrder;
+
+    /// <summary>How far in front of its camera a camera-space canvas lies, which places it among sprites of the same order.</summary>
+    public float PlaneDistance = 100f;
+
+    /// <summary>True when <see cref="Camera"/> draws the canvas.</summary>
+    public bool IsCameraSpace => RenderMode == CanvasRenderMode.CameraSpace && Camera.IsAlive() && Camera!.IsActiveAndEnabled;
+
+    /// <summary>True for a canvas with no canvas above it: such a canvas draws and hit-tests its subtree.</summary>
+    public bool IsRoot => Object.Transform.Parent?.Object.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>The pixels of the screen the canvas covers, bottom-left origin.</summary>
+    public RectangleF PixelRect => IsCameraSpace ? Camera!.PixelRect : new RectangleF(0, 0, World.Screen.Width, World.Screen.Height);
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var scaler = Object.GetComponent<CanvasScaler>();
+            return scaler is { Enabled: true } ? scaler.ScaleFactorFor(PixelRect.Size) : 1f;
+        }
+    }
+
+    /// <summary>The canvas's size in canvas units.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var r = PixelRect;
+            float f = ScaleFactor;
+            return new Vector2(r.Width / f, r.Height / f);
+        }
+    }
+
+    /// <summary>Where the camera-space canvas lies in depth, for mixing with sprites.</summary>
+    internal float Depth => IsCameraSpace ? Camera!.Transform.Position.Z + PlaneDistance : 0f;
+
+    /// <summary>Canvas units (origin at the canvas's bottom-left) to screen pixels.</summary>
+    internal Matrix3x2 ToScreen
+    {
+        get
+        {
+            var r = PixelRect;
+            float f = ScaleFactor;
+            return Matrix3x2.CreateScale(f) * Matrix3x2.CreateTranslation(r.X, r.Y);
+        }
+    }
+
+    protected internal override void OnSwitchOn() => World.UI.AddCanvas(this);
+
+    protected internal override void OnSwitchOff() => World.UI.RemoveCanvas(this);
+}

@@ -1,0 +1,87 @@
+using System.Drawing;
+using System.Numerics;
+using Tivrania.Platform.Core;
+
+namespace Tivrania.Platform.UI;
+
+/// <summary>
+/// Lays a root canvas out from the top down, running layout groups on the way, and lists its
+/// rectangles in draw order with the clip of the masks above each.
+/// </summary>
+internal static class UILayoutPass
+{
+    public static void Run(Canvas canvas, List<UINode> nodes)
+    {
+        nodes.Clear();
+        UIRect.CanvasSpace(canvas, out var toScreen, out var size);
+        RectangleF? clip = canvas.IsCameraSpace ? canvas.PixelRect : null;
+        Visit(canvas.Object, toScreen, UIRect.LocalRect(size, new Vector2(0.5f)), clip, nodes, root: true);
+    }
+
+    private static void Visit(SceneObject obj, Matrix3x2 toScreen, RectangleF local, RectangleF? clip, List<UINode> nodes, bool root)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+
+        var rect = obj.GetComponent<UIRect>();
+        var group = obj.GetComponent<UILayoutGroup>();
+        if (group is { Enabled: false })
+        {
+            group = null;
+        }
+
+        if (rect is not null)
+        {
+            if (!root)
+            {
+                if (group is not null)
+                {
+                    group.Fit(rect);
+                }
+
+                rect.PlaceIn(local, toScreen, out toScreen, out var size);
+                local = UIRect.LocalRect(size, rect.Pivot);
+            }
+
+            nodes.Add(new UINode(rect, Graphic(obj), toScreen, local, clip));
+            if (obj.GetComponent<UIRectMask>() is { Enabled: true })
+            {
+                clip = Intersect(clip, UIRect.ScreenBounds(local, toScreen));
+            }
+        }
+
+        group?.Arrange(local);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Visit(children[i].Object, toScreen, local, clip, nodes, root: false);
+        }
+    }
+
+    private static UIGraphic? Graphic(SceneObject obj)
+    {
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UIGraphic { Enabled: true } graphic)
+            {
+                return graphic;
+            }
+        }
+
+        return null;
+    }
+
+    private static RectangleF Intersect(RectangleF? a, RectangleF b)
+    {
+        if (a is not { } r)
+        {
+            return b;
+        }
+
+        var cut = RectangleF.Intersect(r, b);
+        return cut.IsEmpty ? new RectangleF(b.X, b.Y, 0, 0) : cut;
+    }
+}
