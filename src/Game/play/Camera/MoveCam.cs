@@ -83,8 +83,11 @@ public sealed partial class MoveCam : SceneSingleton<MoveCam>
         }
     }
 
-    private void OnLoadSceneDone(SceneNameType room) =>
+    private void OnLoadSceneDone(SceneNameType room)
+    {
         camPath_Tf = MyGlobal.Instance.ActiveScene_Tf?.Find("CamPath");
+        SetCanUse(true);
+    }
 
     private void OnGetMyData()
     {
