@@ -69,6 +69,11 @@ internal sealed class GameWorld : IDisposable
             mask.AddComponent<Tivrania.Platform.Physics.BoxCollider>();
             mask.SetActive(false);
 
+            var reference = new SceneObject(w, "ReferenceCamera");
+            reference.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+            var referenceCamera = reference.AddComponent<Camera>();
+            referenceCamera.Enabled = false;
+
             var roots = new List<SceneObject>();
             var loading = new SceneObject(w, "Loading");
             loading.AddComponent<Loading>();
@@ -88,6 +93,7 @@ internal sealed class GameWorld : IDisposable
             var hubObject = new SceneObject(w, "MyGlobal");
             hub = hubObject.AddComponent<MyGlobal>();
             hub.sceneObj = [.. roots];
+            hub.referenceCamera = referenceCamera;
         });
         return hub!;
     }
