@@ -34,6 +34,7 @@ public sealed class DrawListBuilder
     private readonly List<List<Entry>> levels = [];
     private readonly List<Drawable> drawables = [];
     private readonly List<int> drawOrder = [];
+    private readonly VisibilityTracker visibility = new();
     private int levelCount;
     private int sequence;
 
@@ -57,6 +58,8 @@ public sealed class DrawListBuilder
             Fill(camera, list.Commands);
             lists.Add(list);
         }
+
+        visibility.Publish(world);
 
         if (listByCamera.Count > lists.Count)
         {
@@ -128,10 +131,27 @@ public sealed class DrawListBuilder
             }
         }
 
+        CollectQuadBatches(obj, level);
+
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
             CollectObject(children[i].Object, level);
+        }
+    }
+
+    /// <summary>Renderers that draw many quads as one entry (particles, lines).</summary>
+    private void CollectQuadBatches(SceneObject obj, int level)
+    {
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer { Enabled: true } renderer and IQuadBatch)
+            {
+                var matrix = obj.Transform.LocalToWorld;
+                drawables.Add(new Drawable(renderer, matrix, renderer.WorldBounds));
+                levels[level].Add(new Entry(renderer.SortingOrder, matrix.Translation.Z, sequence++, drawables.Count - 1, -1));
+            }
         }
     }
 
@@ -175,7 +195,14 @@ public sealed class DrawListBuilder
                 continue;
             }
 
-            commands.Add(ToCommand(d.Renderer, d.LocalToWorld * toScreen));
+            visibility.Seen(d.Renderer, camera);
+            if (d.Renderer is IQuadBatch batch)
+            {
+                batch.AppendQuads(camera, toScreen, commands);
+                continue;
+            }
+
+            commands.Add(ToCommand((SpriteRenderer)d.Renderer, d.LocalToWorld * toScreen));
         }
     }
 
@@ -204,5 +231,5 @@ public sealed class DrawListBuilder
     /// <summary>One item of a level: a renderer (index into the drawables) or a group (index of its level).</summary>
     private readonly record struct Entry(int Order, float Z, int Sequence, int Drawable, int Group);
 
-    private readonly record struct Drawable(SpriteRenderer Renderer, Matrix4x4 LocalToWorld, Bounds Bounds);
+    private readonly record struct Drawable(Renderer Renderer, Matrix4x4 LocalToWorld, Bounds Bounds);
 }
