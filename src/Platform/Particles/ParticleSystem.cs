@@ -322,13 +322,16 @@ public sealed class ParticleSystem : Renderer, IQuadBatch
             timeEmission += Emission.RateOverTime * emittingTime;
             SpawnMany(TakeWhole(ref timeEmission), toWorld, emitter);
 
-            distanceEmission += Emission.RateOverDistance * Vector3.Distance(lastEmitterPosition, emitter);
+            float carried = distanceEmission;
+            float gained = Emission.RateOverDistance * Vector3.Distance(lastEmitterPosition, emitter);
+            distanceEmission += gained;
             int n = TakeWhole(ref distanceEmission);
 
-            // Spread over the path the emitter took this step, so a fast emitter leaves an even trail.
-            for (int i = 0; i < n; i++)
+            // Each particle starts where the distance travelled reached its count, so a fast emitter leaves an even trail.
+            for (int i = 1; i <= n; i++)
             {
-                if (!Spawn(toWorld, Vector3.Lerp(lastEmitterPosition, emitter, (i + 1f) / n)))
+                float along = gained > 0f ? Math.Clamp((i - carried) / gained, 0f, 1f) : 1f;
+                if (!Spawn(toWorld, Vector3.Lerp(lastEmitterPosition, emitter, along)))
                 {
                     break;
                 }
