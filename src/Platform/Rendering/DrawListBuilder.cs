@@ -12,7 +12,11 @@ namespace Tivrania.Platform.Rendering;
 /// A camera leaves out renderers whose world bounds lie outside its view in x and y; depth does not
 /// clip, as every sprite is flat.
 /// </summary>
-/// <remarks>The builder keeps and reuses its lists: what <see cref="Build"/> returns holds until the next call.</remarks>
+/// <remarks>
+/// The builder keeps and reuses its lists: what <see cref="Build"/> returns holds until the next call.
+/// Each build also settles which cameras see which renderers (<see cref="Renderer.IsVisible"/>,
+/// <see cref="IVisibilityHandler"/>), so a world should have one builder, built once per frame.
+/// </remarks>
 public sealed class DrawListBuilder
 {
     private static readonly Comparison<Entry> DrawOrder = static (a, b) =>

@@ -213,6 +213,23 @@ public class ParticlePlaybackTests : ParticleFixture
         Assert.True(lazy.IsStopped);
     }
 
+    [Fact]
+    public void ACopyHasItsOwnSettingsAndStartsEmpty()
+    {
+        var original = AddSystem();
+        original.Emission.Bursts.Add(new ParticleBurst(0f, 2));
+        original.Emit(4);
+
+        var copy = world.Instantiate(original.Object).GetComponent<ParticleSystem>()!;
+        copy.Emission.RateOverTime = 50f;
+        copy.Emission.Bursts.Clear();
+
+        Assert.Equal(0, copy.ParticleCount);
+        Assert.True(copy.IsPlaying);
+        Assert.Equal(0f, original.Emission.RateOverTime);
+        Assert.Single(original.Emission.Bursts);
+    }
+
     private static void Apply(ParticleSystem system, Command command, bool withChildren)
     {
         switch (command)
