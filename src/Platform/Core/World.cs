@@ -58,6 +58,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         AddSystem(Tweens = new TweenSystem(this));
         AddSystem(new Animation.ArmatureSystem());
+        AddSystem(new Particles.ParticleSimulation());
         AddSystem(Audio = new AudioSystem(Log));
         Pointer = new PointerInput(this);
         AddInputStage(Pointer);

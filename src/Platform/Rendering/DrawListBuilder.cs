@@ -15,7 +15,11 @@ namespace Tivrania.Platform.Rendering;
 /// its sorting order and plane depth, and only its camera draws it; screen-space canvases go to
 /// <see cref="Overlay"/>, drawn over every camera.
 /// </summary>
-/// <remarks>The builder keeps and reuses its lists: what <see cref="Build"/> returns holds until the next call.</remarks>
+/// <remarks>
+/// The builder keeps and reuses its lists: what <see cref="Build"/> returns holds until the next call.
+/// Each build also settles which cameras see which renderers (<see cref="Renderer.IsVisible"/>,
+/// <see cref="IVisibilityHandler"/>), so a world should have one builder, built once per frame.
+/// </remarks>
 public sealed class DrawListBuilder
 {
     private static readonly Comparison<Entry> DrawOrder = static (a, b) =>
@@ -39,6 +43,7 @@ public sealed class DrawListBuilder
     private readonly List<int> drawOrder = [];
     private readonly List<Canvas> canvases = [];
     private readonly List<DrawCommand> overlay = [];
+    private readonly VisibilityTracker visibility = new();
     private int levelCount;
     private int sequence;
 
@@ -65,6 +70,8 @@ public sealed class DrawListBuilder
             Fill(camera, list.Commands);
             lists.Add(list);
         }
+
+        visibility.Publish(world);
 
         if (listByCamera.Count > lists.Count)
         {
@@ -146,10 +153,27 @@ public sealed class DrawListBuilder
             }
         }
 
+        CollectQuadBatches(obj, level);
+
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
             CollectObject(children[i].Object, level);
+        }
+    }
+
+    /// <summary>Renderers that draw many quads as one entry (particles, lines).</summary>
+    private void CollectQuadBatches(SceneObject obj, int level)
+    {
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer { Enabled: true } renderer and IQuadBatch)
+            {
+                var matrix = obj.Transform.LocalToWorld;
+                drawables.Add(new Drawable(renderer, matrix, renderer.WorldBounds));
+                levels[level].Add(new Entry(renderer.SortingOrder, matrix.Translation.Z, sequence++, drawables.Count - 1, -1));
+            }
         }
     }
 
@@ -203,7 +227,14 @@ public sealed class DrawListBuilder
                 continue;
             }
 
-            commands.Add(ToCommand(d.Renderer, d.LocalToWorld * toScreen));
+            visibility.Seen(d.Renderer, camera);
+            if (d.Renderer is IQuadBatch batch)
+            {
+                batch.AppendQuads(camera, toScreen, commands);
+                continue;
+            }
+
+            commands.Add(ToCommand((SpriteRenderer)d.Renderer, d.LocalToWorld * toScreen));
         }
     }
 
@@ -232,5 +263,5 @@ public sealed class DrawListBuilder
     /// <summary>One item of a level: a renderer (index into the drawables), a canvas (complemented index into the canvases) or a group (index of its level).</summary>
     private readonly record struct Entry(int Order, float Z, int Sequence, int Drawable, int Group);
 
-    private readonly record struct Drawable(SpriteRenderer Renderer, Matrix4x4 LocalToWorld, Bounds Bounds);
+    private readonly record struct Drawable(Renderer Renderer, Matrix4x4 LocalToWorld, Bounds Bounds);
 }

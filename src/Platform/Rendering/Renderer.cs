@@ -17,4 +17,8 @@ public abstract class Renderer : Component
 
     /// <summary>The world-space box around what this renderer draws; cameras skip renderers whose box they do not see.</summary>
     public virtual Bounds WorldBounds => new(Transform.Position, default);
+
+    /// <summary>True while some camera draws this renderer, as of the last draw-list build; see <see cref="IVisibilityHandler"/>.</summary>
+    [field: NonSerialized]
+    public bool IsVisible { get; internal set; }
 }
