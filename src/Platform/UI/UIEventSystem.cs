@@ -63,21 +63,8 @@ public sealed class UIEventSystem : IInputStage
     /// </summary>
     public void RaycastAll(Vector2 screen, List<UIRaycastResult> results)
     {
-        results.Clear();
-        var order = CanvasesInDrawOrder();
-        for (int c = order.Count - 1; c >= 0; c--)
-        {
-            var canvas = order[c];
-            var list = Layout(canvas);
-            for (int i = list.Count - 1; i >= 0; i--)
-            {
-                var node = list[i];
-                if (node.Graphic is { RaycastTarget: true } graphic && node.Hits(screen))
-                {
-                    results.Add(new UIRaycastResult(node.Rect.Object, graphic, canvas, i));
-                }
-            }
-        }
+        UpdateLayout();
+        HitTest(screen, results);
     }
 
     /// <summary>True when any raycast-target UI graphic lies under the point.</summary>
@@ -116,6 +103,19 @@ public sealed class UIEventSystem : IInputStage
         return ordered;
     }
 
+    /// <summary>
+    /// Lays every canvas out now: layout groups place their children and sizes are fitted. The input
+    /// stage does this at the start of each frame; call it to read sizes of rectangles changed since.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        var order = CanvasesInDrawOrder();
+        for (int i = 0; i < order.Count; i++)
+        {
+            Layout(order[i]);
+        }
+    }
+
     /// <summary>Lays a canvas out now and lists its rectangles in draw order; the list holds until the canvas is laid out again.</summary>
     internal List<UINode> Layout(Canvas canvas)
     {
@@ -129,6 +129,30 @@ public sealed class UIEventSystem : IInputStage
         return list;
     }
 
+    /// <summary>The ray cast over the canvases as last laid out.</summary>
+    private void HitTest(Vector2 screen, List<UIRaycastResult> results)
+    {
+        results.Clear();
+        var order = CanvasesInDrawOrder();
+        for (int c = order.Count - 1; c >= 0; c--)
+        {
+            var canvas = order[c];
+            if (!nodes.TryGetValue(canvas, out var list))
+            {
+                continue;
+            }
+
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                var node = list[i];
+                if (node.Graphic is { RaycastTarget: true } graphic && node.Hits(screen))
+                {
+                    results.Add(new UIRaycastResult(node.Rect.Object, graphic, canvas, i));
+                }
+            }
+        }
+    }
+
     internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
 
     internal void RemoveCanvas(Canvas canvas)
@@ -139,6 +163,7 @@ public sealed class UIEventSystem : IInputStage
 
     void IInputStage.ProcessInput(World stepped)
     {
+        UpdateLayout();
         Touch? primary = null;
         foreach (var touch in stepped.Input.Touches)
         {
@@ -161,7 +186,7 @@ public sealed class UIEventSystem : IInputStage
             return;
         }
 
-        RaycastAll(t.Position, hits);
+        HitTest(t.Position, hits);
         UIRaycastResult? top = hits.Count > 0 ? hits[0] : null;
         bool lifted = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
         if (!lifted)

@@ -28,7 +28,7 @@ public class UILayoutGroupTests
         var c = ui.Box("C", 0, 0, 110, 60, panel.Object);
         c.Pivot = new Vector2(0.5f, 0.5f);
 
-        ui.World.UI.RaycastAll(Vector2.Zero);
+        ui.World.UI.UpdateLayout();
 
         AssertTopLeft(a, left, top);
         AssertTopLeft(c, left + 100 + 15 + 50 + 15, top);
@@ -49,7 +49,7 @@ public class UILayoutGroupTests
         ui.Box("Hidden", 0, 0, 600, 100, panel.Object).Object.SetActive(false);
         var rows = Enumerable.Range(0, 5).Select(i => ui.Box("Row " + i, 0, 0, 600, 100, panel.Object)).ToList();
 
-        ui.World.UI.RaycastAll(Vector2.Zero);
+        ui.World.UI.UpdateLayout();
 
         Assert.Equal(10 + (6 * 100) + (5 * 5) + 30, panel.Size.Y);
         Assert.Equal(500f, panel.ScreenRect.Bottom, 2);
@@ -68,7 +68,7 @@ public class UILayoutGroupTests
         group.ColumnCount = columnCount;
         var cells = Enumerable.Range(0, 5).Select(i => ui.Box("Cell " + i, 0, 0, 10, 10, panel.Object)).ToList();
 
-        ui.World.UI.RaycastAll(Vector2.Zero);
+        ui.World.UI.UpdateLayout();
 
         for (int i = 0; i < cells.Count; i++)
         {
