@@ -86,6 +86,28 @@ public class UIRectTests
         AssertRect(new RectangleF(960, 0, 96, 54), corner.ScreenRect);
     }
 
+    [Fact]
+    public void InACameraCanvasTheLayoutCarriesTheObjectAndItsSpritesToTheWorldPointUnderThePivot()
+    {
+        var cameraObject = new SceneObject(ui.World, "Camera");
+        cameraObject.Transform.Position = new Vector3(3, 1, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        ui.Canvas.RenderMode = CanvasRenderMode.CameraSpace;
+        ui.Canvas.Camera = camera;
+        var slot = ui.Box("Slot", 960, 540, 100, 100);
+        slot.Transform.Position = new Vector3(0, 0, 4);
+        var sprite = new SceneObject(ui.World, "Body");
+        sprite.Transform.SetParent(slot.Transform, keepWorldPose: false);
+        sprite.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+
+        ui.World.UI.UpdateLayout();
+        Assert.True(Vector3.Distance(new Vector3(3, 1, 4), slot.Transform.Position) < 1e-4f, $"slot at {slot.Transform.Position}");
+
+        slot.AnchoredPosition = new Vector2(1160, 640);
+        ui.Frames(1);
+        Assert.True(Vector3.Distance(new Vector3(5, 2.5f, 4), sprite.Transform.Position) < 1e-4f, $"sprite at {sprite.Transform.Position}");
+    }
+
     private static void AssertRect(RectangleF expected, RectangleF actual)
     {
         Assert.Equal(expected.X, actual.X, 2);
