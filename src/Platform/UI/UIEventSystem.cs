@@ -20,9 +20,11 @@ public sealed class UIEventSystem : IInputStage
     private readonly List<Canvas> ordered = [];
     private readonly Dictionary<Canvas, List<UINode>> nodes = [];
     private readonly List<UIRaycastResult> hits = [];
+    private readonly List<UIRaycastResult> probe = [];
     private Vector2 pressPosition;
     private Vector2 lastPosition;
     private bool pressed;
+    private SceneObject? pressedUp;
     private SceneObject? pressedClick;
     private SceneObject? dragTarget;
 
@@ -45,7 +47,6 @@ public sealed class UIEventSystem : IInputStage
 
     /// <summary>The object that receives the running drag, or null.</summary>
     public SceneObject? Dragged { get; private set; }
-
 
     /// <summary>Every UI object whose raycast-target graphic lies under a screen point, topmost first.</summary>
     public List<UIRaycastResult> RaycastAll(Vector2 screen)
@@ -70,11 +71,11 @@ public sealed class UIEventSystem : IInputStage
     /// <summary>True when any raycast-target UI graphic lies under the point.</summary>
     public bool IsPointerOverUI(Vector2 screen)
     {
-        RaycastAll(screen, hits);
-        return hits.Count > 0;
+        RaycastAll(screen, probe);
+        return probe.Count > 0;
     }
 
-    /// <summary>Root canvases, drawn first first: camera-space ones by camera depth, then screen-space ones; each by sorting order, then switch-on order.</summary>
+    /// <summary>Root canvases in the order they are drawn, back first: camera-space ones by camera depth, then screen-space ones; each by sorting order, then switch-on order.</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder()
     {
         ordered.Clear();
@@ -228,6 +229,7 @@ public sealed class UIEventSystem : IInputStage
         lastPosition = position;
         var target = top?.Object;
         Pressed = HandlerOf<IUIPointerDownHandler>(target) ?? target;
+        pressedUp = HandlerOf<IUIPointerUpHandler>(target);
         pressedClick = HandlerOf<IUIPointerClickHandler>(target);
         dragTarget = HandlerOf<IUIDragHandler, IUIBeginDragHandler>(target);
         Dragged = null;
@@ -252,12 +254,13 @@ public sealed class UIEventSystem : IInputStage
     private void Release(Vector2 position, UIRaycastResult? top, bool click)
     {
         var message = Make(position, position - lastPosition, top);
-        var upTarget = Pressed is null ? null : HandlerOf<IUIPointerUpHandler>(Pressed);
+        var upTarget = pressedUp;
         var dragged = Dragged;
         var clickTarget = pressedClick;
         pressed = false;
         Pressed = null;
         Dragged = null;
+        pressedUp = null;
         pressedClick = null;
         dragTarget = null;
 
