@@ -9,7 +9,21 @@ namespace Tivrania.Platform.Text;
 /// </summary>
 internal static class TrueTypeReader
 {
+    /// <summary>The font's measures; a file that is not a readable font throws <see cref="InvalidDataException"/>.</summary>
     public static FontMetrics Read(ReadOnlySpan<byte> data)
+    {
+        try
+        {
+            return ReadTables(data);
+        }
+        catch (Exception ex) when (ex is IndexOutOfRangeException or ArgumentOutOfRangeException or OverflowException)
+        {
+            // Offsets in a damaged file point anywhere.
+            throw new InvalidDataException("the font's tables point outside the file", ex);
+        }
+    }
+
+    private static FontMetrics ReadTables(ReadOnlySpan<byte> data)
     {
         var head = FindTable(data, "head");
         var hhea = FindTable(data, "hhea");

@@ -20,9 +20,11 @@ public sealed class UIEventSystem : IInputStage
     private readonly List<Canvas> ordered = [];
     private readonly Dictionary<Canvas, List<UINode>> nodes = [];
     private readonly List<UIRaycastResult> hits = [];
+    private readonly List<UIRaycastResult> probe = [];
     private Vector2 pressPosition;
     private Vector2 lastPosition;
     private bool pressed;
+    private SceneObject? pressedUp;
     private SceneObject? pressedClick;
     private SceneObject? dragTarget;
 
@@ -46,7 +48,6 @@ public sealed class UIEventSystem : IInputStage
     /// <summary>The object that receives the running drag, or null.</summary>
     public SceneObject? Dragged { get; private set; }
 
-
     /// <summary>Every UI object whose raycast-target graphic lies under a screen point, topmost first.</summary>
     public List<UIRaycastResult> RaycastAll(Vector2 screen)
     {
@@ -63,31 +64,18 @@ public sealed class UIEventSystem : IInputStage
     /// </summary>
     public void RaycastAll(Vector2 screen, List<UIRaycastResult> results)
     {
-        results.Clear();
-        var order = CanvasesInDrawOrder();
-        for (int c = order.Count - 1; c >= 0; c--)
-        {
-            var canvas = order[c];
-            var list = Layout(canvas);
-            for (int i = list.Count - 1; i >= 0; i--)
-            {
-                var node = list[i];
-                if (node.Graphic is { RaycastTarget: true } graphic && node.Hits(screen))
-                {
-                    results.Add(new UIRaycastResult(node.Rect.Object, graphic, canvas, i));
-                }
-            }
-        }
+        UpdateLayout();
+        HitTest(screen, results);
     }
 
     /// <summary>True when any raycast-target UI graphic lies under the point.</summary>
     public bool IsPointerOverUI(Vector2 screen)
     {
-        RaycastAll(screen, hits);
-        return hits.Count > 0;
+        RaycastAll(screen, probe);
+        return probe.Count > 0;
     }
 
-    /// <summary>Root canvases, drawn first first: camera-space ones by camera depth, then screen-space ones; each by sorting order, then switch-on order.</summary>
+    /// <summary>Root canvases in the order they are drawn, back first: camera-space ones by camera depth, then screen-space ones; each by sorting order, then switch-on order.</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder()
     {
         ordered.Clear();
@@ -116,6 +104,19 @@ public sealed class UIEventSystem : IInputStage
         return ordered;
     }
 
+    /// <summary>
+    /// Lays every canvas out now: layout groups place their children and sizes are fitted. The input
+    /// stage does this at the start of each frame; call it to read sizes of rectangles changed since.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        var order = CanvasesInDrawOrder();
+        for (int i = 0; i < order.Count; i++)
+        {
+            Layout(order[i]);
+        }
+    }
+
     /// <summary>Lays a canvas out now and lists its rectangles in draw order; the list holds until the canvas is laid out again.</summary>
     internal List<UINode> Layout(Canvas canvas)
     {
@@ -129,6 +130,30 @@ public sealed class UIEventSystem : IInputStage
         return list;
     }
 
+    /// <summary>The ray cast over the canvases as last laid out.</summary>
+    private void HitTest(Vector2 screen, List<UIRaycastResult> results)
+    {
+        results.Clear();
+        var order = CanvasesInDrawOrder();
+        for (int c = order.Count - 1; c >= 0; c--)
+        {
+            var canvas = order[c];
+            if (!nodes.TryGetValue(canvas, out var list))
+            {
+                continue;
+            }
+
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                var node = list[i];
+                if (node.Graphic is { RaycastTarget: true } graphic && node.Hits(screen))
+                {
+                    results.Add(new UIRaycastResult(node.Rect.Object, graphic, canvas, i));
+                }
+            }
+        }
+    }
+
     internal void AddCanvas(Canvas canvas) => canvases.Add(canvas);
 
     internal void RemoveCanvas(Canvas canvas)
@@ -139,6 +164,7 @@ public sealed class UIEventSystem : IInputStage
 
     void IInputStage.ProcessInput(World stepped)
     {
+        UpdateLayout();
         Touch? primary = null;
         foreach (var touch in stepped.Input.Touches)
         {
@@ -161,7 +187,7 @@ public sealed class UIEventSystem : IInputStage
             return;
         }
 
-        RaycastAll(t.Position, hits);
+        HitTest(t.Position, hits);
         UIRaycastResult? top = hits.Count > 0 ? hits[0] : null;
         bool lifted = t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
         if (!lifted)
@@ -203,6 +229,7 @@ public sealed class UIEventSystem : IInputStage
         lastPosition = position;
         var target = top?.Object;
         Pressed = HandlerOf<IUIPointerDownHandler>(target) ?? target;
+        pressedUp = HandlerOf<IUIPointerUpHandler>(target);
         pressedClick = HandlerOf<IUIPointerClickHandler>(target);
         dragTarget = HandlerOf<IUIDragHandler, IUIBeginDragHandler>(target);
         Dragged = null;
@@ -227,12 +254,13 @@ public sealed class UIEventSystem : IInputStage
     private void Release(Vector2 position, UIRaycastResult? top, bool click)
     {
         var message = Make(position, position - lastPosition, top);
-        var upTarget = Pressed is null ? null : HandlerOf<IUIPointerUpHandler>(Pressed);
+        var upTarget = pressedUp;
         var dragged = Dragged;
         var clickTarget = pressedClick;
         pressed = false;
         Pressed = null;
         Dragged = null;
+        pressedUp = null;
         pressedClick = null;
         dragTarget = null;
 

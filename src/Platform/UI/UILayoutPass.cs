@@ -1,12 +1,15 @@
 using System.Drawing;
 using System.Numerics;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Platform.UI;
 
 /// <summary>
 /// Lays a root canvas out from the top down, running layout groups on the way, and lists its
-/// rectangles in draw order with the clip of the masks above each.
+/// rectangles in draw order with the clip of the masks above each. In a camera-space canvas each
+/// rectangle's object is moved to the world point under its pivot (keeping its z), so sprites and
+/// colliders below a UI rectangle go where the UI puts it.
 /// </summary>
 internal static class UILayoutPass
 {
@@ -15,10 +18,11 @@ internal static class UILayoutPass
         nodes.Clear();
         UIRect.CanvasSpace(canvas, out var toScreen, out var size);
         RectangleF? clip = canvas.IsCameraSpace ? canvas.PixelRect : null;
-        Visit(canvas.Object, toScreen, UIRect.LocalRect(size, new Vector2(0.5f)), clip, nodes, root: true);
+        var camera = canvas.IsCameraSpace ? canvas.Camera : null;
+        Visit(canvas.Object, toScreen, UIRect.LocalRect(size, new Vector2(0.5f)), clip, nodes, camera, root: true);
     }
 
-    private static void Visit(SceneObject obj, Matrix3x2 toScreen, RectangleF local, RectangleF? clip, List<UINode> nodes, bool root)
+    private static void Visit(SceneObject obj, Matrix3x2 toScreen, RectangleF local, RectangleF? clip, List<UINode> nodes, Camera? camera, bool root)
     {
         if (!obj.ActiveSelf)
         {
@@ -46,6 +50,11 @@ internal static class UILayoutPass
             }
 
             nodes.Add(new UINode(rect, Graphic(obj), toScreen, local, clip));
+            if (camera is not null)
+            {
+                FollowInWorld(obj.Transform, camera, toScreen.Translation);
+            }
+
             if (obj.GetComponent<UIRectMask>() is { Enabled: true })
             {
                 clip = Intersect(clip, UIRect.ScreenBounds(local, toScreen));
@@ -56,7 +65,20 @@ internal static class UILayoutPass
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Visit(children[i].Object, toScreen, local, clip, nodes, root: false);
+            Visit(children[i].Object, toScreen, local, clip, nodes, camera, root: false);
+        }
+    }
+
+    private static void FollowInWorld(Transform transform, Camera camera, Vector2 screen)
+    {
+        var position = transform.Position;
+        var world = camera.ScreenToWorld(new Vector3(screen, position.Z - camera.Transform.Position.Z));
+        var placed = new Vector3(world.X, world.Y, position.Z);
+
+        // Writing only real changes keeps still UI from invalidating world matrices every frame.
+        if (Vector3.DistanceSquared(placed, position) > 1e-10f)
+        {
+            transform.Position = placed;
         }
     }
 

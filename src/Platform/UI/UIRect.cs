@@ -14,6 +14,8 @@ namespace Tivrania.Platform.UI;
 /// <remarks>
 /// The parent is the nearest ancestor with a rectangle; a canvas object's rectangle is its canvas.
 /// Outside any canvas the parent is the screen. Children draw in sibling order, later over earlier.
+/// In a camera-space canvas the layout also moves the object's transform to the world point under
+/// the pivot, so sprites and colliders below it follow the UI.
 /// </remarks>
 public sealed class UIRect : Component
 {

@@ -34,8 +34,6 @@ public sealed class UIText : UIGraphic
     /// <summary>Runs every time the text is laid out for drawing, with one quad per character, line breaks included.</summary>
     public event GlyphModifier? ModifyGlyphs;
 
-    protected internal override void OnReset() => RaycastTarget = false;
-
     /// <summary>The font <see cref="FontPath"/> names, or the fixed-advance fallback.</summary>
     public Font Font
     {

@@ -13,6 +13,9 @@ internal static class HostProcess
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>Test classes that open windows share this collection, so only one window is open at a time.</summary>
+    public const string WindowCollection = "Windows";
+
     public const string NoDisplay = "No display: DISPLAY and WAYLAND_DISPLAY are unset (run under xvfb-run to include the window tests).";
 
     public static string HostDll

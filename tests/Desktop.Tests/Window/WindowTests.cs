@@ -3,6 +3,7 @@ using SkiaSharp;
 namespace Tivrania.Desktop.Tests.Window;
 
 /// <summary>Starts the real host in a window, plays the demo scene and reads back its screenshots.</summary>
+[Collection(HostProcess.WindowCollection)]
 public sealed class WindowTests : IDisposable
 {
     // The balloon of the demo scene is at (0.6, 0.8) with its round part 0.55 above that: screen (1020, 675).
