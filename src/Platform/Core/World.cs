@@ -57,6 +57,7 @@ public sealed class World
         AddSystem(Tweens = new TweenSystem(this));
         AddSystem(new Animation.ArmatureSystem());
         AddSystem(Audio = new AudioSystem(Log));
+        AddSystem(Graphics = new Graphics(this));
         Pointer = new PointerInput(this);
         AddInputStage(Pointer);
         current = this;
@@ -85,6 +86,9 @@ public sealed class World
 
     /// <summary>The live tweens, advanced once per frame.</summary>
     public TweenSystem Tweens { get; }
+
+    /// <summary>Render targets, blits, read-backs and the image codec.</summary>
+    public Graphics Graphics { get; }
 
     /// <summary>The switched-on cameras.</summary>
     public CameraRegistry Cameras { get; } = new();

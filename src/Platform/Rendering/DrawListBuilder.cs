@@ -10,7 +10,8 @@ namespace Tivrania.Platform.Rendering;
 /// first), then hierarchy order. An enabled <see cref="SortingGroup"/> takes its subtree out of that
 /// order and draws it as one unit at the group's own order, z and place; inside, the same rules apply.
 /// A camera leaves out renderers whose world bounds lie outside its view in x and y; depth does not
-/// clip, as every sprite is flat.
+/// clip, as every sprite is flat. Lists of cameras with a render target come before the screen's,
+/// each group by depth; sprites of released textures and cameras of released targets draw nothing.
 /// </summary>
 /// <remarks>The builder keeps and reuses its lists: what <see cref="Build"/> returns holds until the next call.</remarks>
 public sealed class DrawListBuilder
@@ -44,19 +45,10 @@ public sealed class DrawListBuilder
         Flatten(0);
 
         lists.Clear();
-        foreach (var camera in world.Cameras.ByDepth)
-        {
-            if (!listByCamera.TryGetValue(camera, out var list))
-            {
-                list = new CameraDrawList(camera);
-                listByCamera[camera] = list;
-            }
 
-            list.PixelRect = camera.PixelRect;
-            list.Commands.Clear();
-            Fill(camera, list.Commands);
-            lists.Add(list);
-        }
+        // Cameras that draw into targets come first, so the screen's cameras can show their pictures.
+        AddLists(world, toTargets: true);
+        AddLists(world, toTargets: false);
 
         if (listByCamera.Count > lists.Count)
         {
@@ -68,6 +60,29 @@ public sealed class DrawListBuilder
         }
 
         return lists;
+    }
+
+    private void AddLists(World world, bool toTargets)
+    {
+        foreach (var camera in world.Cameras.ByDepth)
+        {
+            if ((camera.TargetTexture is not null) != toTargets || camera.TargetTexture is { IsReleased: true })
+            {
+                continue;
+            }
+
+            if (!listByCamera.TryGetValue(camera, out var list))
+            {
+                list = new CameraDrawList(camera);
+                listByCamera[camera] = list;
+            }
+
+            list.Target = camera.TargetTexture;
+            list.PixelRect = camera.PixelRect;
+            list.Commands.Clear();
+            Fill(camera, list.Commands);
+            lists.Add(list);
+        }
     }
 
     private void Collect(World world)
@@ -120,7 +135,7 @@ public sealed class DrawListBuilder
 
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is SpriteRenderer { Enabled: true, Sprite: not null } renderer)
+            if (components[i] is SpriteRenderer { Enabled: true, Sprite.Texture.IsReleased: false } renderer)
             {
                 var matrix = obj.Transform.LocalToWorld;
                 drawables.Add(new Drawable(renderer, matrix, renderer.WorldBoundsThrough(matrix)));
