@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 using Raylib_cs;
+using Tivrania.Desktop.Drawing.Shaders;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Text;
 using Color = Tivrania.Platform.Rendering.Color;
@@ -9,48 +10,97 @@ using RectangleF = System.Drawing.RectangleF;
 namespace Tivrania.Desktop.Drawing;
 
 /// <summary>
-/// Draws the platform's per-camera draw lists into the current render target as textured quads.
-/// Quads with a clip rectangle are cut to it with the scissor; glyph quads are drawn from the font cache.
+/// Draws the platform's per-camera draw lists as textured quads: the screen's lists into the current
+/// render target (<see cref="Paint"/>), a target camera's list into its own (<see cref="PaintInto"/>)
+/// and the screen-space UI over everything (<see cref="PaintOverlay"/>). Quads with a clip rectangle
+/// are cut to it with the scissor, glyph quads are drawn from the font cache, and commands with a
+/// library material other than the plain sprite are drawn through its shader.
 /// </summary>
-internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, int targetWidth, int targetHeight)
+internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, ShaderCache shaders, int targetWidth, int targetHeight)
 {
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int One = 1;
+    private const int FuncAdd = 0x8006;
+
+    private readonly HashSet<string> unknownMaterials = new(StringComparer.Ordinal);
     private RectangleF area;
     private RectangleF? scissor;
+    private int height;
+    private RenderTarget? drawingInto;
 
+    /// <summary>Draws the lists of the screen's cameras; lists of target cameras are left to <see cref="PaintInto"/>.</summary>
     public void Paint(IReadOnlyList<CameraDrawList> lists)
+    {
+        height = targetHeight;
+        drawingInto = null;
+        foreach (var list in lists)
+        {
+            if (list.Target is null)
+            {
+                PaintList(list);
+            }
+        }
+    }
+
+    /// <summary>Draws a target camera's list into the render texture <paramref name="into"/> of its target.</summary>
+    public void PaintInto(CameraDrawList list, RenderTexture2D into)
+    {
+        height = into.Texture.Height;
+        drawingInto = list.Target;
+        Raylib.BeginTextureMode(into);
+        PaintList(list);
+        Raylib.EndTextureMode();
+        drawingInto = null;
+        height = targetHeight;
+    }
+
+    /// <summary>Draws commands over the whole screen target, after the cameras.</summary>
+    public void PaintOverlay(IReadOnlyList<DrawCommand> commands)
+    {
+        height = targetHeight;
+        drawingInto = null;
+        Begin(new RectangleF(0, 0, targetWidth, targetHeight));
+        DrawAll(commands, 1f, 0f);
+        End();
+    }
+
+    private void PaintList(CameraDrawList list)
+    {
+        Begin(list.PixelRect);
+        if (list.Camera.ClearsColor)
+        {
+            Raylib.ClearBackground(ToRaylib(list.Camera.ClearColor));
+        }
+
+        var camera = list.Camera;
+        float worldAtZero = camera.ScreenToWorld(Vector3.Zero).Y;
+        float worldPerPixel = camera.ScreenToWorld(Vector3.UnitY).Y - worldAtZero;
+        DrawAll(list.Commands, worldPerPixel, worldAtZero);
+        End();
+    }
+
+    private void Begin(RectangleF rect)
     {
         // Flipped sprites reverse a quad's winding; nothing here should be culled.
         Rlgl.DisableBackfaceCulling();
-        foreach (var list in lists)
-        {
-            area = list.PixelRect;
-            scissor = null;
-            Scissor(area);
-            if (list.Camera.ClearsColor)
-            {
-                Raylib.ClearBackground(ToRaylib(list.Camera.ClearColor));
-            }
 
-            DrawAll(list.Commands);
-            Raylib.EndScissorMode();
-        }
-
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>Draws commands over the whole target, after the cameras.</summary>
-    public void PaintOverlay(IReadOnlyList<DrawCommand> commands)
-    {
-        Rlgl.DisableBackfaceCulling();
-        area = new RectangleF(0, 0, targetWidth, targetHeight);
+        // Alpha adds up as coverage, so a picture read back from a target is opaque where it was drawn over opaque.
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        area = rect;
         scissor = null;
         Scissor(area);
-        DrawAll(commands);
+    }
+
+    private static void End()
+    {
         Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawAll(IReadOnlyList<DrawCommand> commands)
+    private void DrawAll(IReadOnlyList<DrawCommand> commands, float worldPerPixel, float worldAtZero)
     {
         for (int i = 0; i < commands.Count; i++)
         {
@@ -71,7 +121,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, in
             }
             else
             {
-                Draw(command);
+                Draw(command, worldPerPixel, worldAtZero);
             }
         }
     }
@@ -84,7 +134,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, in
         }
 
         scissor = rect;
-        int top = (int)MathF.Round(targetHeight - (rect.Y + rect.Height));
+        int top = (int)MathF.Round(height - (rect.Y + rect.Height));
         Raylib.BeginScissorMode((int)MathF.Round(rect.X), top, (int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height));
     }
 
@@ -119,11 +169,11 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, in
         Vector2 At(float s, float t) => origin + (across * s) + (down * t);
 
         float width = font.Texture.Width;
-        float height = font.Texture.Height;
+        float texHeight = font.Texture.Height;
         float u0 = rec.X / width;
         float u1 = (rec.X + rec.Width) / width;
-        float v0 = rec.Y / height;
-        float v1 = (rec.Y + rec.Height) / height;
+        float v0 = rec.Y / texHeight;
+        float v1 = (rec.Y + rec.Height) / texHeight;
         var tint = ToRaylib(command.Color);
 
         Rlgl.SetTexture(font.Texture.Id);
@@ -137,19 +187,45 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, in
         Rlgl.SetTexture(0);
     }
 
-    private void Draw(in DrawCommand command)
+    private void Draw(in DrawCommand command, float worldPerPixel, float worldAtZero)
     {
-        if (textures.Get(command.Texture) is not { } gpu)
+        var texture = command.Texture;
+        if ((texture.RenderTarget is { } shown && shown == drawingInto) || textures.Get(texture) is not { } gpu)
         {
             return;
         }
 
-        float width = command.Texture.Width;
-        float height = command.Texture.Height;
+        Shader? shader = null;
+        if (command.Material != MaterialLibrary.Sprite)
+        {
+            if (MaterialLibrary.Resolve(command.Material) is { } material)
+            {
+                shader = shaders.Get(material);
+            }
+            else if (unknownMaterials.Add(command.Material))
+            {
+                Raylib.TraceLog(TraceLogLevel.Warning, $"Material '{command.Material}' is unknown; it is drawn as a plain sprite.");
+            }
+        }
+
+        if (shader is { } s)
+        {
+            Raylib.BeginShaderMode(s);
+            shaders.Apply(s, command.Parameters, textures.Get, worldPerPixel, worldAtZero);
+        }
+
+        float width = texture.Width;
+        float texHeight = texture.Height;
         float u0 = command.Source.Left / width;
         float u1 = command.Source.Right / width;
-        float v0 = command.Source.Top / height;
-        float v1 = command.Source.Bottom / height;
+        float v0 = command.Source.Top / texHeight;
+        float v1 = command.Source.Bottom / texHeight;
+        if (texture.RenderTarget is not null)
+        {
+            // Render textures hold their rows bottom first.
+            (v0, v1) = (1f - v0, 1f - v1);
+        }
+
         var tint = ToRaylib(command.Color);
 
         Rlgl.SetTexture(gpu.Id);
@@ -161,12 +237,17 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, in
         Corner(command.TopRight, u1, v0);
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        if (shader is not null)
+        {
+            Raylib.EndShaderMode();
+        }
     }
 
     private void Corner(Vector2 screen, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(screen.X, targetHeight - screen.Y);
+        Rlgl.Vertex2f(screen.X, height - screen.Y);
     }
 
     private static Raylib_cs.Color ToRaylib(Color c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Rendering;
 using Texture = Tivrania.Platform.Rendering.Texture;
 
 namespace Tivrania.Desktop.Drawing;
@@ -8,15 +9,29 @@ namespace Tivrania.Desktop.Drawing;
 /// <summary>
 /// The GPU copies of the game's textures, made the first time each is drawn. File textures are
 /// decoded once; run-time pixels are uploaded again whenever their version changes. A texture
-/// that cannot be made is logged once and then skipped.
+/// that cannot be made is logged once and then skipped. Released textures are never drawn and
+/// their copies are freed by <see cref="DropReleased"/>; a render target's texture is the target's own.
 /// </summary>
 internal sealed class TextureCache(Logger log) : IDisposable
 {
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Gives the GPU texture of a render target's picture; without it such textures draw nothing.</summary>
+    public Func<RenderTarget, Texture2D?>? Targets { get; set; }
+
     /// <summary>The GPU texture for <paramref name="texture"/>, or null when it has nothing to draw.</summary>
     public Texture2D? Get(Texture texture)
     {
+        if (texture.IsReleased)
+        {
+            return null;
+        }
+
+        if (texture.RenderTarget is { } target)
+        {
+            return Targets?.Invoke(target);
+        }
+
         if (entries.TryGetValue(texture, out var entry))
         {
             if (entry.Gpu is { } gpu && texture.Pixels is { } pixels && entry.Version != texture.Version)
@@ -31,6 +46,20 @@ internal sealed class TextureCache(Logger log) : IDisposable
         var made = Make(texture);
         entries[texture] = new Entry(made, texture.Version);
         return made;
+    }
+
+    /// <summary>Frees the GPU copies of textures the game has released.</summary>
+    public void DropReleased()
+    {
+        foreach (var texture in entries.Keys.Where(t => t.IsReleased).ToList())
+        {
+            if (entries[texture].Gpu is { } gpu)
+            {
+                Raylib.UnloadTexture(gpu);
+            }
+
+            entries.Remove(texture);
+        }
     }
 
     public void Dispose()

@@ -2,6 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Tivrania.Desktop.Audio;
 using Tivrania.Desktop.Drawing;
+using Tivrania.Desktop.Drawing.Shaders;
+using Tivrania.Desktop.Imaging;
 using Tivrania.Desktop.Input;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
@@ -12,6 +14,8 @@ namespace Tivrania.Desktop.Host;
 /// <summary>
 /// The window around a world: feeds it the mouse, touch script and keys, steps it once per frame,
 /// draws its draw lists into a 1920x1080 render texture and letterboxes that into the window.
+/// Before the screen, it runs the game's queued blits and draws the target cameras into their
+/// targets; after it, it answers the frame's pixel read-backs.
 /// </summary>
 internal sealed class GameHost(World world, HostOptions options, TouchScript? script)
 {
@@ -57,10 +61,16 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         var target = Raylib.LoadRenderTexture(gameWidth, gameHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         int exitCode = 0;
+        world.Graphics.HasHost = true;
+        world.Graphics.Images ??= new SkiaImageCodec(world.Log);
+        var operations = new List<GraphicsOperation>();
         using (var textures = new TextureCache(world.Log))
         using (var fonts = new FontCache(world.Log))
+        using (var shaders = new ShaderCache(world.Log))
+        using (var targets = new RenderTargetCache(world.Log, textures, shaders))
         {
-            var painter = new DrawListPainter(textures, fonts, gameWidth, gameHeight);
+            textures.Targets = t => targets.Get(t)?.Texture;
+            var painter = new DrawListPainter(textures, fonts, shaders, gameWidth, gameHeight);
             int frames = 0;
             while (!Raylib.WindowShouldClose())
             {
@@ -75,11 +85,14 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                 FeedInput(letterbox);
 
                 world.BeginFrame(delta);
+                var lists = builder.Build(world);
+                DrawTargets(lists, painter, textures, targets, operations);
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                painter.Paint(builder.Build(world));
+                painter.Paint(lists);
                 painter.PaintOverlay(builder.Overlay);
                 Raylib.EndTextureMode();
+                world.Graphics.AnswerReadbacks(targets.Read);
                 world.EndFrame();
 
                 Present(target, letterbox);
@@ -102,6 +115,27 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Frees what the game released, runs its clears and blits, then draws each target camera into its target.</summary>
+    private void DrawTargets(IReadOnlyList<CameraDrawList> lists, DrawListPainter painter, TextureCache textures, RenderTargetCache targets, List<GraphicsOperation> operations)
+    {
+        textures.DropReleased();
+        targets.DropReleased();
+        operations.Clear();
+        world.Graphics.TakeOperations(operations);
+        foreach (var operation in operations)
+        {
+            targets.Run(operation);
+        }
+
+        foreach (var list in lists)
+        {
+            if (list.Target is { } renderTarget && targets.Get(renderTarget) is { } into)
+            {
+                painter.PaintInto(list, into);
+            }
+        }
     }
 
     private void FeedInput(Letterbox letterbox)

@@ -60,6 +60,7 @@ public sealed class World
         AddSystem(new Animation.ArmatureSystem());
         AddSystem(new Particles.ParticleSimulation());
         AddSystem(Audio = new AudioSystem(Log));
+        AddSystem(Graphics = new Graphics(this));
         Pointer = new PointerInput(this);
         AddInputStage(Pointer);
         AddInputStage(UI = new UIEventSystem(this));
@@ -90,6 +91,9 @@ public sealed class World
 
     /// <summary>The live tweens, advanced once per frame.</summary>
     public TweenSystem Tweens { get; }
+
+    /// <summary>Render targets, blits, read-backs and the image codec.</summary>
+    public Graphics Graphics { get; }
 
     /// <summary>The switched-on cameras.</summary>
     public CameraRegistry Cameras { get; } = new();

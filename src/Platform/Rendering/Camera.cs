@@ -30,16 +30,23 @@ public sealed class Camera : Component
     /// <summary>Marks the game's main camera.</summary>
     public bool IsMain;
 
+    /// <summary>
+    /// When set, the camera draws into this target (before the screen's cameras) instead of the
+    /// screen, and its viewport and pixel coordinates are those of the target. A released target
+    /// gets nothing drawn.
+    /// </summary>
+    public RenderTarget? TargetTexture;
+
     /// <summary>The screen the camera's viewport is a part of.</summary>
     public ScreenInfo Screen => World.Screen;
 
-    /// <summary>The viewport in screen pixels, bottom-left origin.</summary>
+    /// <summary>The viewport in pixels of the screen (or of <see cref="TargetTexture"/>), bottom-left origin.</summary>
     public RectangleF PixelRect
     {
         get
         {
-            var s = Screen;
-            return new RectangleF(Viewport.X * s.Width, Viewport.Y * s.Height, Viewport.Width * s.Width, Viewport.Height * s.Height);
+            var (width, height) = TargetTexture is { } target ? (target.Width, target.Height) : (Screen.Width, Screen.Height);
+            return new RectangleF(Viewport.X * width, Viewport.Y * height, Viewport.Width * width, Viewport.Height * height);
         }
     }
 

@@ -13,7 +13,8 @@ namespace Tivrania.Platform.Rendering;
 /// A camera leaves out renderers whose world bounds lie outside its view in x and y; depth does not
 /// clip, as every sprite is flat. A camera-space canvas takes part in the order like a renderer at
 /// its sorting order and plane depth, and only its camera draws it; screen-space canvases go to
-/// <see cref="Overlay"/>, drawn over every camera.
+/// <see cref="Overlay"/>, drawn over every camera. Lists of cameras with a render target come before
+/// the screen's, each group by depth; sprites of released textures and cameras of released targets draw nothing.
 /// </summary>
 /// <remarks>
 /// The builder keeps and reuses its lists: what <see cref="Build"/> returns holds until the next call.
@@ -57,19 +58,10 @@ public sealed class DrawListBuilder
         Flatten(0);
 
         lists.Clear();
-        foreach (var camera in world.Cameras.ByDepth)
-        {
-            if (!listByCamera.TryGetValue(camera, out var list))
-            {
-                list = new CameraDrawList(camera);
-                listByCamera[camera] = list;
-            }
 
-            list.PixelRect = camera.PixelRect;
-            list.Commands.Clear();
-            Fill(camera, list.Commands);
-            lists.Add(list);
-        }
+        // Cameras that draw into targets come first, so the screen's cameras can show their pictures.
+        AddLists(world, toTargets: true);
+        AddLists(world, toTargets: false);
 
         visibility.Publish(world);
 
@@ -86,6 +78,29 @@ public sealed class DrawListBuilder
         UIDrawList.AppendScreenSpace(world, overlay);
 
         return lists;
+    }
+
+    private void AddLists(World world, bool toTargets)
+    {
+        foreach (var camera in world.Cameras.ByDepth)
+        {
+            if ((camera.TargetTexture is not null) != toTargets || camera.TargetTexture is { IsReleased: true })
+            {
+                continue;
+            }
+
+            if (!listByCamera.TryGetValue(camera, out var list))
+            {
+                list = new CameraDrawList(camera);
+                listByCamera[camera] = list;
+            }
+
+            list.Target = camera.TargetTexture;
+            list.PixelRect = camera.PixelRect;
+            list.Commands.Clear();
+            Fill(camera, list.Commands);
+            lists.Add(list);
+        }
     }
 
     private void Collect(World world)
@@ -139,7 +154,7 @@ public sealed class DrawListBuilder
 
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is SpriteRenderer { Enabled: true, Sprite: not null } renderer)
+            if (components[i] is SpriteRenderer { Enabled: true, Sprite.Texture.IsReleased: false } renderer)
             {
                 var matrix = obj.Transform.LocalToWorld;
                 drawables.Add(new Drawable(renderer, matrix, renderer.WorldBoundsThrough(matrix)));

@@ -22,6 +22,10 @@ public sealed class Sprite : IAsset
         PixelsPerUnit = pixelsPerUnit;
     }
 
+    /// <summary>A sprite of <paramref name="rect"/> (pixels, top-left origin) of the texture, named after it.</summary>
+    public static Sprite Create(Texture texture, RectangleF rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit) =>
+        new(texture.Name, texture, rect, pivot, pixelsPerUnit);
+
     public string Name { get; }
 
     public Texture Texture { get; }

@@ -1,11 +1,12 @@
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Imaging;
 
 namespace Tivrania.Platform.Rendering;
 
 /// <summary>
-/// An image the host can draw: an asset file (SVG or PNG, decoded by the host) or pixels made at
-/// run time (RGBA, row 0 at the top). <see cref="Version"/> changes whenever the pixels change, so
-/// the host knows to upload them again.
+/// An image the host can draw: an asset file (SVG or PNG, decoded by the host), pixels made at
+/// run time (RGBA, row 0 at the top), or the picture of a <see cref="Rendering.RenderTarget"/>.
+/// <see cref="Version"/> changes whenever the pixels change, so the host knows to upload them again.
 /// </summary>
 public sealed class Texture : IAsset
 {
@@ -15,6 +16,12 @@ public sealed class Texture : IAsset
         Width = width;
         Height = height;
         SourcePath = sourcePath;
+    }
+
+    internal Texture(string name, int width, int height, RenderTarget target)
+        : this(name, width, height)
+    {
+        RenderTarget = target;
     }
 
     public string Name { get; }
@@ -31,6 +38,23 @@ public sealed class Texture : IAsset
 
     public int Version { get; private set; }
 
+    /// <summary>The render target this texture shows, for a target's texture; its pixels stay on the GPU.</summary>
+    public RenderTarget? RenderTarget { get; }
+
+    /// <summary>True after <see cref="Release"/>: the host has freed its copy and nothing draws it.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>What the headless path can read of the texture: run-time pixels or a target's content.</summary>
+    internal ImageData? CpuImage => RenderTarget?.Content ?? (Pixels is { } p ? new ImageData(Width, Height, p) : null);
+
+    /// <summary>A run-time texture holding a copy of <paramref name="image"/>'s pixels.</summary>
+    public static Texture FromImage(ImageData image, string name = "image")
+    {
+        var texture = new Texture(name, image.Width, image.Height);
+        texture.SetPixels((byte[])image.Rgba.Clone());
+        return texture;
+    }
+
     /// <summary>Replaces the run-time pixels; the array must hold Width x Height RGBA pixels.</summary>
     public void SetPixels(byte[] rgba)
     {
@@ -41,6 +65,23 @@ public sealed class Texture : IAsset
 
         Pixels = rgba;
         Version++;
+    }
+
+    /// <summary>
+    /// Frees the texture: the host drops its GPU copy and sprites showing it are no longer drawn.
+    /// Releasing a render target's texture releases the target.
+    /// </summary>
+    public void Release()
+    {
+        if (IsReleased)
+        {
+            return;
+        }
+
+        IsReleased = true;
+        Pixels = null;
+        Version++;
+        RenderTarget?.Release();
     }
 
     public override string ToString() => $"{Name} ({Width}x{Height})";

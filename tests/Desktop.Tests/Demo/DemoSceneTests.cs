@@ -36,7 +36,8 @@ public sealed class DemoSceneTests
 
         var sprites = world.FindAll<SpriteRenderer>();
         Assert.True(sprites.Count >= 6, $"only {sprites.Count} sprites");
-        Assert.All(sprites, s => Assert.True(File.Exists(s.Sprite!.Texture.SourcePath), $"{s.Object.Path} has no art file"));
+        // A render target's picture is drawn at run time, not read from a file.
+        Assert.All(sprites.Where(s => s.Sprite!.Texture.RenderTarget is null), s => Assert.True(File.Exists(s.Sprite!.Texture.SourcePath), $"{s.Object.Path} has no art file"));
         Assert.True(sprites.Select(s => s.SortingOrder).Distinct().Count() >= 3, "the demo should layer several sorting orders");
     }
 

@@ -1,0 +1,196 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tivrania.Desktop.Drawing.Shaders;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Imaging;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Desktop.Drawing;
+
+/// <summary>
+/// The GPU render textures of the game's render targets: made on first use (transparent), freed
+/// once the target is released. Runs the queued clears and blits and reads pixels back. Half-float
+/// targets are kept as 8-bit RGBA: everything drawn into them ends up as 8-bit colour anyway.
+/// </summary>
+internal sealed class RenderTargetCache(Logger log, TextureCache textures, ShaderCache shaders) : IDisposable
+{
+    private readonly Dictionary<RenderTarget, RenderTexture2D?> targets = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The render texture of <paramref name="target"/>, or null when it is released or could not be made.</summary>
+    public RenderTexture2D? Get(RenderTarget target)
+    {
+        if (target.IsReleased)
+        {
+            return null;
+        }
+
+        if (targets.TryGetValue(target, out var known))
+        {
+            return known;
+        }
+
+        var made = Raylib.LoadRenderTexture(target.Width, target.Height);
+        RenderTexture2D? entry = null;
+        if (Raylib.IsRenderTextureValid(made))
+        {
+            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+            Raylib.BeginTextureMode(made);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Raylib.EndTextureMode();
+            entry = made;
+        }
+        else
+        {
+            log.Error($"Render target '{target.Name}' ({target.Width}x{target.Height}) could not be made; nothing is drawn into it.");
+        }
+
+        targets[target] = entry;
+        return entry;
+    }
+
+    /// <summary>Frees the render textures of released targets.</summary>
+    public void DropReleased()
+    {
+        foreach (var target in targets.Keys.Where(t => t.IsReleased).ToList())
+        {
+            if (targets[target] is { } rt)
+            {
+                Raylib.UnloadRenderTexture(rt);
+            }
+
+            targets.Remove(target);
+        }
+    }
+
+    public void Run(GraphicsOperation operation)
+    {
+        if (Get(operation.Destination) is not { } destination)
+        {
+            return;
+        }
+
+        if (operation.Source is null)
+        {
+            Raylib.BeginTextureMode(destination);
+            Raylib.ClearBackground(Channels(operation.ClearColor));
+            Raylib.EndTextureMode();
+            return;
+        }
+
+        var parameters = operation.Parameters;
+        var source = operation.Material == MaterialLibrary.Combine && parameters.GetTexture("_MainTex") is { } canvas ? canvas : operation.Source;
+
+        // Reading the texture being drawn into is undefined on the GPU: such a blit reads a copy.
+        bool readsItself = source.RenderTarget == operation.Destination || parameters.Textures.Values.Any(t => t.RenderTarget == operation.Destination);
+        RenderTexture2D? copy = readsItself ? Copy(destination) : null;
+        Texture2D? Resolve(Texture t) => copy is { } c && t.RenderTarget == operation.Destination ? c.Texture : textures.Get(t);
+
+        if (Resolve(source) is { } gpu)
+        {
+            var shader = shaders.Get(operation.Material);
+            Raylib.BeginTextureMode(destination);
+            Rlgl.DisableColorBlend();
+            if (shader is { } s)
+            {
+                Raylib.BeginShaderMode(s);
+                shaders.Apply(s, parameters, Resolve, 1f, 0f);
+            }
+
+            Quad(gpu, destination.Texture.Width, destination.Texture.Height, flipped: source.RenderTarget is not null);
+            if (shader is not null)
+            {
+                Raylib.EndShaderMode();
+            }
+
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            Raylib.EndTextureMode();
+        }
+
+        if (copy is { } made)
+        {
+            Raylib.UnloadRenderTexture(made);
+        }
+    }
+
+    /// <summary>The target's pixels, RGBA, top row first; null when it has no render texture.</summary>
+    public unsafe ImageData? Read(RenderTarget target)
+    {
+        if (Get(target) is not { } rt)
+        {
+            return null;
+        }
+
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            }
+
+            // Render textures hold the bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            var pixels = new byte[image.Width * image.Height * 4];
+            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
+            return new ImageData(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var rt in targets.Values)
+        {
+            if (rt is { } made)
+            {
+                Raylib.UnloadRenderTexture(made);
+            }
+        }
+
+        targets.Clear();
+    }
+
+    private static RenderTexture2D Copy(RenderTexture2D of)
+    {
+        var copy = Raylib.LoadRenderTexture(of.Texture.Width, of.Texture.Height);
+        Raylib.BeginTextureMode(copy);
+        Rlgl.DisableColorBlend();
+        Quad(of.Texture, of.Texture.Width, of.Texture.Height, flipped: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+        return copy;
+    }
+
+    /// <summary>
+    /// Covers the current target with <paramref name="texture"/> so that its top row lands on the
+    /// target's top row; <paramref name="flipped"/> textures (render textures) hold their rows bottom first.
+    /// </summary>
+    private static void Quad(Texture2D texture, int width, int height, bool flipped)
+    {
+        float top = flipped ? 1f : 0f;
+        float bottom = 1f - top;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0f, top);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.TexCoord2f(0f, bottom);
+        Rlgl.Vertex2f(0f, height);
+        Rlgl.TexCoord2f(1f, bottom);
+        Rlgl.Vertex2f(width, height);
+        Rlgl.TexCoord2f(1f, top);
+        Rlgl.Vertex2f(width, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Raylib_cs.Color Channels(Platform.Rendering.Color c) =>
+        new(ImageChannel(c.R), ImageChannel(c.G), ImageChannel(c.B), ImageChannel(c.A));
+
+    private static byte ImageChannel(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+}
