@@ -7,7 +7,7 @@ using Tivrania.Platform.Data;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Storage;
 
-const string FirstScene = "Demo";
+const string FirstScene = "Start";
 
 HostOptions options;
 TouchScript? script = null;

@@ -27,7 +27,10 @@ internal static class HostProcess
         }
     }
 
-    /// <summary>Runs the host with <paramref name="args"/> and answers its exit code and everything it printed.</summary>
+    /// <summary>
+    /// Runs the host with <paramref name="args"/> and answers its exit code and everything it printed. The host
+    /// opens the demo scene unless the arguments name a scene, or hold "--game" (not passed on) for the game's own start.
+    /// </summary>
     public static (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
     /// <summary>Runs the host with some environment variables changed (null removes one).</summary>
@@ -46,7 +49,14 @@ internal static class HostProcess
         }
 
         start.ArgumentList.Add(HostDll);
-        foreach (var arg in args)
+        if (!args.Contains("--scene") && !args.Contains("--game"))
+        {
+            // The window tests look at the demo scene unless they ask for the game itself.
+            start.ArgumentList.Add("--scene");
+            start.ArgumentList.Add("Demo");
+        }
+
+        foreach (var arg in args.Where(a => a != "--game"))
         {
             start.ArgumentList.Add(arg);
         }
