@@ -42,6 +42,27 @@ public sealed class DemoSceneTests
     }
 
     [Fact]
+    public void The_demo_shows_each_facility_at_work()
+    {
+        for (int i = 0; i < 120; i++)
+        {
+            world.Frame(1f / 60f);
+        }
+
+        var music = Assert.Single(world.FindAll<Tivrania.Platform.Audio.AudioSource>());
+        Assert.True(music.IsPlaying);
+        Assert.Equal("SelectRoom_Bg", music.Clip!.Name);
+        var sun = Assert.Single(world.FindAll<Tivrania.Platform.Animation.Armature>());
+        Assert.True(sun.Animation.IsPlaying);
+        Assert.Equal("shine", sun.Animation.LastAnimationName);
+        Assert.NotEqual(0f, sun.GetBone("rays")!.LocalEulerAngles.Z);
+        var cloud = Assert.Single(world.FindAll<Tivrania.Platform.Tweens.TweenPlayer>());
+        Assert.NotEqual(2.2f, cloud.Transform.LocalPosition.X);
+        Assert.True(Assert.Single(world.FindAll<Tivrania.Platform.Particles.ParticleSystem>()).ParticleCount > 0);
+        Assert.NotEmpty(world.FindAll<Tivrania.Platform.UI.UIText>());
+    }
+
+    [Fact]
     public void The_balloon_is_drawn_last_and_can_be_carried_by_a_finger()
     {
         var balloon = Assert.Single(world.FindAll<DragAlong>()).Object;
