@@ -6,6 +6,7 @@ using Tivrania.Desktop.Drawing.Shaders;
 using Tivrania.Desktop.Imaging;
 using Tivrania.Desktop.Input;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Imaging;
 using Tivrania.Platform.Input;
 using Tivrania.Platform.Rendering;
 
@@ -63,6 +64,9 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         int exitCode = 0;
         world.Graphics.HasHost = true;
         world.Graphics.Images ??= new SkiaImageCodec(world.Log);
+        var images = world.Graphics.Images;
+        world.Web.TextureDecoder ??= (bytes, name) =>
+            images.Decode(bytes, name, ImageLimits.Default) is { } image ? Texture.FromImage(image, name) : null;
         var operations = new List<GraphicsOperation>();
         using (var textures = new TextureCache(world.Log))
         using (var fonts = new FontCache(world.Log))
