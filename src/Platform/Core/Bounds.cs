@@ -42,17 +42,21 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
     public Bounds Encapsulate(Vector3 point) => FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
     /// <summary>Distance along the ray to where it enters the box (0 when it starts inside), or null when it misses.</summary>
-    public float? IntersectRay(Ray ray)
+    public float? IntersectRay(Ray ray) => Slab(Min, Max, ray.Origin, ray.Direction, float.MaxValue);
+
+    /// <summary>
+    /// The slab test of a line <paramref name="origin"/> + t × <paramref name="direction"/> against the box
+    /// <paramref name="min"/>..<paramref name="max"/>: the smallest t in [0, <paramref name="maxT"/>] inside it, or null.
+    /// </summary>
+    internal static float? Slab(Vector3 min, Vector3 max, Vector3 origin, Vector3 direction, float maxT)
     {
-        float tMin = 0f;
-        float tMax = float.MaxValue;
-        var min = Min;
-        var max = Max;
+        float enter = 0f;
+        float exit = maxT;
         for (int axis = 0; axis < 3; axis++)
         {
-            float o = ray.Origin[axis];
-            float d = ray.Direction[axis];
-            if (MathF.Abs(d) < 1e-9f)
+            float o = origin[axis];
+            float d = direction[axis];
+            if (MathF.Abs(d) < 1e-12f)
             {
                 if (o < min[axis] || o > max[axis])
                 {
@@ -69,14 +73,14 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
                 (t1, t2) = (t2, t1);
             }
 
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax)
+            enter = MathF.Max(enter, t1);
+            exit = MathF.Min(exit, t2);
+            if (enter > exit)
             {
                 return null;
             }
         }
 
-        return tMin;
+        return enter;
     }
 }

@@ -46,38 +46,7 @@ public sealed class BoxCollider : Component
         var half = Vector3.Abs(Size) * 0.5f;
         var min = Center - half;
         var max = Center + half;
-        float enter = 0f;
-        float exit = maxDistance;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = origin[axis];
-            float d = direction[axis];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < min[axis] || o > max[axis])
-                {
-                    return null;
-                }
-
-                continue;
-            }
-
-            float t1 = (min[axis] - o) / d;
-            float t2 = (max[axis] - o) / d;
-            if (t1 > t2)
-            {
-                (t1, t2) = (t2, t1);
-            }
-
-            enter = MathF.Max(enter, t1);
-            exit = MathF.Min(exit, t2);
-            if (enter > exit)
-            {
-                return null;
-            }
-        }
-
-        return enter;
+        return Bounds.Slab(min, max, origin, direction, maxDistance);
     }
 
     protected internal override void OnSwitchOn() => World.Physics.Add(this);

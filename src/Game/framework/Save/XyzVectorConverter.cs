@@ -7,7 +7,11 @@ namespace Tivrania.Kyv;
 /// <summary>Writes a vector as an object with "x", "y" and "z"; reads those three and ignores any other member.</summary>
 public sealed class XyzVectorConverter : JsonConverter<Vector3>
 {
-    public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        ReadMembers(ref reader);
+
+    /// <summary>Reads an object's "x", "y" and "z" members (absent ones are 0), skipping every other member.</summary>
+    public static Vector3 ReadMembers(ref Utf8JsonReader reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {

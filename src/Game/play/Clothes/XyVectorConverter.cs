@@ -9,31 +9,8 @@ public sealed class XyVectorConverter : JsonConverter<Vector2>
 {
     public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        if (reader.TokenType != JsonTokenType.StartObject)
-        {
-            throw new JsonException("A 2D position must be an object with x and y.");
-        }
-
-        var v = Vector2.Zero;
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
-        {
-            var name = reader.GetString();
-            reader.Read();
-            switch (name)
-            {
-                case "x":
-                    v.X = reader.GetSingle();
-                    break;
-                case "y":
-                    v.Y = reader.GetSingle();
-                    break;
-                default:
-                    reader.Skip();
-                    break;
-            }
-        }
-
-        return v;
+        var v = XyzVectorConverter.ReadMembers(ref reader);
+        return new Vector2(v.X, v.Y);
     }
 
     public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
