@@ -47,8 +47,8 @@ internal sealed class PlayRoom : IDisposable
     {
         var line = Child(Root, MyGroundLine.GroundLineName, new Vector3(19.2f, y, 0f));
         var coll = line.AddComponent<BoxCollider2D>();
-        coll.Size = new Vector2(200f, 1f);
-        coll.Offset = new Vector2(0f, -0.5f);
+        coll.Size = new Vector2(200f, 0.1f);
+        coll.Offset = new Vector2(0f, -0.05f);
         return line;
     }
 
@@ -83,8 +83,10 @@ internal sealed class PlayRoom : IDisposable
         var obj = Child(parent ?? Root, name, Vector3.Zero);
         obj.Transform.Position = position;
         obj.AddComponent<SpriteRenderer>();
-        obj.AddComponent<BoxCollider>().Size = new Vector3(size, size, 1f);
+        var box = obj.AddComponent<BoxCollider>();
         var goods = obj.AddComponent<T>();
+        // As scene data does: the item's defaults first, then the authored size.
+        box.Size = new Vector3(size, size, 1f);
         Frames(1);
         return goods;
     }

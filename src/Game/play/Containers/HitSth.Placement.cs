@@ -93,10 +93,11 @@ public sealed partial class HitSth
     {
         var points = SurfacePoints(itemTitle);
         MyHelper.IsInPolygon(dragPos, points, out bool isUp, out var hitPoint);
-        // A point level with the outline's outermost x has no edge under it; the resting line answers then.
-        if (isUp && hitPoint.Y > float.MinValue)
+        if (isUp)
         {
-            yGround = hitPoint.Y;
+            // A point level with the outline's outermost x has no edge under it (edges leave out their
+            // left end); the resting line's height there stands in.
+            yGround = hitPoint.Y > float.MinValue ? hitPoint.Y : RestingLineY(points, dragPos.X);
             return true;
         }
 

@@ -99,4 +99,23 @@ public class PickUpAndReleaseTests
         Assert.Same(frontHand, item.parentVessel);
         Assert.Equal([backHand, frontHand], DontDestory.AllCharaVesselDic[_MyTitleEnum.characters_hand]);
     }
+
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(1, 1)]
+    public void ANewItemHasATouchableBoxAndLiftOffsetAndATrashItemRanksTrashThird(int kinds, int trashAt)
+    {
+        using var room = new PlayRoom();
+        var obj = new Tivrania.Platform.Core.SceneObject(room.World, "crumb");
+        obj.AddComponent<Tivrania.Platform.Physics.BoxCollider>().Size = new Vector3(0.2f, 0.8f, 0.1f);
+        var item = obj.AddComponent<SimpleGoods>();
+        item.hitTitles = [.. item.hitTitles.Take(kinds)];
+        item.canInTrash = true;
+        room.Frames(1);
+
+        Assert.Equal(new Vector3(0.5f, 0.8f, 1f), item.this_Coll!.Size);
+        Assert.Equal(new Vector3(0f, 0.2f, 0f), item.offset);
+        Assert.Equal(trashAt, item.hitTitles.IndexOf(_MyTitleEnum.trash));
+        Assert.Equal(kinds + 1, item.hitTitles.Count);
+    }
 }
