@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Physics;
 
 namespace Tivrania.Kyv;

@@ -91,8 +91,10 @@ public class TouchItem : Component
             return;
         }
 
-        foreach (var touch in World.Input.Touches)
+        var touches = World.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             if (touch.FingerId != FingerID)
             {
                 continue;
