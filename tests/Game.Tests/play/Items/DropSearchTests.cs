@@ -218,4 +218,47 @@ public class DropSearchTests
         Assert.True(table.this_Coll.Enabled);
         Assert.Equal(Vector3.One, item.Transform.LocalScale);
     }
+
+    [Fact]
+    public void AnItemComingBackFromTheTrashSearchesAnewAndItsNewContainerAnnouncesIt()
+    {
+        using var room = new PlayRoom();
+        room.GroundLine(Ground);
+        var trash = room.Vessel("trash", Vector3.Zero, new Vector2(1f, 1f), _MyTitleEnum.trash);
+        var table = room.Vessel("table", new Vector3(0f, -2f, 0f), new Vector2(4f, 0.5f), _MyTitleEnum.rock);
+        var rebuilt = new List<Goods>();
+        table.onGoodsRebuildInVessel += rebuilt.Add;
+        trash.onGoodsRebuildInVessel += rebuilt.Add;
+        var item = room.Item("apple", Vector3.Zero, parent: trash.Transform);
+        item.canRebuild = true;
+        item.hitTitles = [_MyTitleEnum.rock, _MyTitleEnum.trash];
+
+        item.OnInTrash!.Invoke();
+
+        Assert.Same(table, item.parentVessel);
+        Assert.Equal([item], rebuilt);
+    }
+
+    [Fact]
+    public void AnItemThatIsItselfAContainerIsNotHeldByItselfWhenPickedUpOrComingBack()
+    {
+        using var room = new PlayRoom();
+        var obj = new Tivrania.Platform.Core.SceneObject(room.World, "plate");
+        obj.Transform.SetParent(room.Root, keepWorldPose: false);
+        obj.Transform.Position = new Vector3(2f, 0f, 0f);
+        obj.AddComponent<Tivrania.Platform.Physics.BoxCollider2D>();
+        var own = obj.AddComponent<Vessel>();
+        own.itemCount = 1;
+        obj.AddComponent<Tivrania.Platform.Physics.BoxCollider>();
+        var plate = obj.AddComponent<SimpleGoods>();
+        plate.canRebuild = true;
+        room.Frames(1);
+        Assert.Null(plate.parentVessel);
+
+        room.Touches(PlayRoom.Finger(0, room.Screen(obj.Transform.Position), Tivrania.Platform.Input.TouchPhase.Began));
+        plate.OnInTrash!.Invoke();
+
+        Assert.Equal(1, own.itemCount);
+        Assert.Same(room.Root, obj.Transform.Parent);
+    }
 }
