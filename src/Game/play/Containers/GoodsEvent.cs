@@ -1,0 +1,4 @@
+namespace Tivrania.Kyv;
+
+/// <summary>A container event about one item.</summary>
+public delegate void GoodsEvent(Goods goods);

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Physics;
+using Tivrania.Platform.Tweens;
+
+namespace Tivrania.Kyv;
+
+/// <summary>
+/// The shared hit tests and put-in animations of every container kind: surface placement, the depth
+/// rule, the fall rule, the drag-over test, the come-back animation and the reach of body-part containers.
+/// </summary>
+public sealed partial class HitSth : SceneSingleton<HitSth>
+{
+    /// <summary>An item more than this far above its resting height falls; a lower one hops.</summary>
+    public const float FallThreshold = 0.5f;
+
+    /// <summary>The fall event comes at this share of a fall's duration.</summary>
+    public const float FallEventShare = 0.3f;
+
+    public const float HopHeight = 0.5f;
+
+    public const float HopUpTime = 0.2f;
+
+    public const float HopDownTime = 0.15f;
+
+    /// <summary>Reach radius in world units of each body-part container kind.</summary>
+    public static readonly IReadOnlyDictionary<_MyTitleEnum, float> hitCharaVesselDis = new Dictionary<_MyTitleEnum, float>
+    {
+        [_MyTitleEnum.characters_Tou] = 0.9f,
+        [_MyTitleEnum.character_Mouth] = 0.7f,
+        [_MyTitleEnum.characters_body] = 0.7f,
+        [_MyTitleEnum.characters_hand] = 0.6f,
+        [_MyTitleEnum.characters_Wing] = 1.5f,
+    };
+
+    /// <summary>How long a fall from <paramref name="height"/> above the resting height takes: √height × 0.5 s.</summary>
+    public static float FallDuration(float height) => MathF.Sqrt(height) * 0.5f;
+
+    /// <summary>Every live, active component of type <typeparamref name="T"/> in the loaded scenes, in a new list.</summary>
+    public List<T> FindAllTypes<T>()
+        where T : class => World.FindAll<T>();
+
+    /// <summary>The drag-over test: every container of kind <paramref name="hitTitle"/> straight below the dragged item lights up.</summary>
+    public void _HitVessel_OnDrag(BoxCollider coll, _MyTitleEnum hitTitle)
+    {
+        var p = coll.Transform.Position;
+        foreach (var hit in World.Physics2D.RaycastAll(new Vector2(p.X, p.Y), -Vector2.UnitY))
+        {
+            if (hit.Collider.Object.GetComponent<Vessel>() is { } vessel && vessel.Mytitle == hitTitle)
+            {
+                vessel.HitSth_Drag();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The come-back of a used-up item: collider (and container) off, up 0.5, gone at once, back to
+    /// its scale 1 s later in 0.5 s, down 0.5 with a bounce in 0.3 s, then collider and container on.
+    /// </summary>
+    public void RebuildAnim(BoxCollider? coll, Vessel? parentVessel)
+    {
+        if (coll is null)
+        {
+            return;
+        }
+
+        coll.Enabled = false;
+        parentVessel?.SetVesselCanUse(false);
+        var tf = coll.Transform;
+        var p = tf.Position;
+        tf.Position = p with { Y = p.Y + 0.5f };
+        var scale = tf.LocalScale;
+        tf.LocalScale = Vector3.Zero;
+        Tween.Sequence()
+            .AppendInterval(1f)
+            .Append(tf.TweenScale(scale, 0.5f))
+            .Append(tf.TweenPositionY(p.Y, 0.3f).SetEase(Ease.OutBounce))
+            .AppendCallback(() =>
+            {
+                if (coll.IsAlive())
+                {
+                    coll.Enabled = true;
+                }
+
+                if (parentVessel.IsAlive())
+                {
+                    parentVessel!.SetVesselCanUse(true);
+                }
+            })
+            .SetTarget(tf);
+    }
+
+    /// <summary>
+    /// The body-part container that takes a released item: for each kind of its
+    /// <see cref="Goods.hitCharaTitles"/> in list order, the registered containers of that kind from
+    /// front to back (smallest world z first); the first usable one within the kind's reach radius of
+    /// the item (or, for a kind without a radius, whose collider holds the item's point). Null when none.
+    /// </summary>
+    public Vessel? FindCharaVessel(Goods goods)
+    {
+        var p = goods.Transform.Position;
+        var point = new Vector2(p.X, p.Y);
+        foreach (var kind in goods.hitCharaTitles)
+        {
+            if (!DontDestory.AllCharaVesselDic.TryGetValue(kind, out var registered))
+            {
+                continue;
+            }
+
+            Vessel? best = null;
+            foreach (var vessel in registered)
+            {
+                if (!Usable(vessel, goods) || (best is not null && best.Transform.Position.Z <= vessel.Transform.Position.Z))
+                {
+                    continue;
+                }
+
+                var v = vessel.Transform.Position;
+                bool inReach = hitCharaVesselDis.TryGetValue(kind, out var radius)
+                    ? Vector2.Distance(new Vector2(v.X, v.Y), point) < radius
+                    : vessel.this_Coll?.OverlapPoint(point) == true;
+                if (inReach)
+                {
+                    best = vessel;
+                }
+            }
+
+            if (best is not null)
+            {
+                return best;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Usable(Vessel vessel, Goods goods) =>
+        vessel.IsAlive() && vessel.IsActiveAndEnabled && vessel.maxCount != 0
+        && vessel.this_Coll is { IsActiveAndEnabled: true }
+        && !vessel.Transform.IsChildOf(goods.Transform);
+}

@@ -1,0 +1,37 @@
+namespace Tivrania.Kyv;
+
+/// <summary>The container kinds. Items list the kinds they may enter; the numbers are fixed.</summary>
+public enum _MyTitleEnum
+{
+    ground = 0,
+    groundVessel = 1,
+    rock = 2,
+    chair = 3,
+    shelf = 4,
+    trash = 5,
+    justCharacter = 6,
+    food = 7,
+    cup = 8,
+    neverIn = 9,
+    door = 10,
+    yijia = 11,
+    Glasses = 12,
+    characters_hand = 13,
+    characters_Tou = 14,
+    characters_body = 15,
+    character_Mouth = 16,
+    characters_Wing = 17,
+    animal = 18,
+    hatShelf = 19,
+    CoffeeKettle = 20,
+    InGround = 21,
+    frontWall = 22,
+    Ceiling = 23,
+    HuaPen = 24,
+    HeiQiu = 25,
+    towel = 26,
+    egg = 27,
+    ToothBrush = 28,
+    marshmallow = 29,
+    catcher = 30,
+}

@@ -1,0 +1,7 @@
+namespace Tivrania.Kyv;
+
+/// <summary>Something whose draw order the depth rule sets.</summary>
+public interface ISortingOrder
+{
+    int ThisSortingOrder { get; set; }
+}
