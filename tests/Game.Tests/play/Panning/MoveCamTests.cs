@@ -3,7 +3,7 @@ using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Input;
 
-namespace Tivrania.Game.Tests.Play.Camera;
+namespace Tivrania.Game.Tests.Play.Panning;
 
 public class MoveCamTests
 {

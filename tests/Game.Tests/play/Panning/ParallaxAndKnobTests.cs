@@ -5,7 +5,7 @@ using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
 using Tivrania.Platform.Physics;
 
-namespace Tivrania.Game.Tests.Play.Camera;
+namespace Tivrania.Game.Tests.Play.Panning;
 
 public class ParallaxAndKnobTests
 {
