@@ -56,7 +56,16 @@ public class TouchItem : Component
     public BoxCollider? this_Coll => _this_Coll.IsAlive() ? _this_Coll : _this_Coll = GetComponent<BoxCollider>();
 
     /// <summary>Moves the item to its finger.</summary>
-    public virtual void DragMove() => SetPosition(touchPos_W + offset);
+    /// <summary>The edge-scroll component on the same object, or null; fetched when the item starts.</summary>
+    [NonSerialized]
+    public DragMoveCam? dragMoveCam;
+
+    /// <summary>Moves the item to the finger, then lets its edge scrolling run.</summary>
+    public virtual void DragMove()
+    {
+        SetPosition(touchPos_W + offset);
+        dragMoveCam?.MouseDrag();
+    }
 
     public virtual void SetPosition(Vector3 posW) => Transform.Position = posW;
 
@@ -73,6 +82,8 @@ public class TouchItem : Component
             coll.Enabled = canDrag;
         }
     }
+
+    protected override void OnStart() => dragMoveCam = GetComponent<DragMoveCam>();
 
     protected override void OnSwitchOn() => TouchFrame.Instance.Join(this);
 
