@@ -70,6 +70,14 @@ public sealed partial class HitSth : SceneSingleton<HitSth>
         var p = tf.Position;
         tf.Position = p with { Y = p.Y + 0.5f };
         var scale = tf.LocalScale;
+
+        // An item swallowed by the trash has already shrunk to nothing; it grows back to its own start scale.
+        if (scale == Vector3.Zero)
+        {
+            var goods = coll.GetComponent<Goods>();
+            scale = goods is not null && goods.startScale != Vector3.Zero ? goods.startScale : Vector3.One;
+        }
+
         tf.LocalScale = Vector3.Zero;
         Tween.Sequence()
             .AppendInterval(1f)
