@@ -5,6 +5,7 @@ using Tivrania.Desktop.Tests.Window;
 namespace Tivrania.Desktop.Tests.Imaging;
 
 /// <summary>The demo's picture frame in the real host: a camera drawing into a target, shown on a sprite and read back as PNG.</summary>
+[Collection(HostProcess.WindowCollection)]
 public sealed class PictureFrameWindowTests : IDisposable
 {
     private static readonly SKColor BalloonRed = SKColor.Parse("#ff5a4e");

@@ -36,6 +36,13 @@ internal static class HostProcess
     /// <summary>Runs the host with some environment variables changed (null removes one).</summary>
     public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
+        // A virtual display that another run on the machine has just taken or dropped is worth one more try.
+        var result = RunOnce(environment, args);
+        return result.Output.Contains("Failed to open display", StringComparison.Ordinal) ? RunOnce(environment, args) : result;
+    }
+
+    private static (int ExitCode, string Output) RunOnce(IReadOnlyDictionary<string, string?> environment, string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
