@@ -207,10 +207,13 @@ public class CharacterHand : CharaVessel
         }
     }
 
-    /// <summary>Of this hand and its sibling, the one strictly nearer to <paramref name="point"/> (x and y); this hand on a tie or without a sibling.</summary>
+    /// <summary>
+    /// Of this hand and its sibling, the one strictly nearer to <paramref name="point"/> (x and y); this
+    /// hand on a tie, without a sibling, or when the sibling is switched off or takes nothing now.
+    /// </summary>
     public CharacterHand Nearer(Vector3 point)
     {
-        if (Sibling is not { } sibling || !sibling.IsActiveAndEnabled)
+        if (Sibling is not { } sibling || !sibling.IsActiveAndEnabled || !sibling.canHitVessel)
         {
             return this;
         }
