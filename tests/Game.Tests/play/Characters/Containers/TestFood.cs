@@ -1,9 +1,9 @@
+using System.Numerics;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 
 namespace Tivrania.Game.Tests.Play.Characters.Containers;
 
-/// <summary>A food that, when it comes back, goes to the place and scale it started with first.</summary>
+/// <summary>A food that, when it comes back, first returns to the place it started at, at scale 1.</summary>
 internal sealed class TestFood : SimpleGoods, IFood, IFoodKind
 {
     public FoodEnum foodType { get; set; } = FoodEnum.other;
@@ -18,6 +18,7 @@ internal sealed class TestFood : SimpleGoods, IFood, IFoodKind
     {
         Transform.SetParent(startParent, keepWorldPose: false);
         Transform.LocalPosition = startPos;
+        Transform.LocalScale = Vector3.One;
         base.RebuildAndInVessel();
     }
 
