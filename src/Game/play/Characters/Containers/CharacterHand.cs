@@ -86,11 +86,18 @@ public class CharacterHand : CharaVessel
     {
     }
 
-    /// <summary>Holds the item in the holder and lets go of the oldest when over capacity; answers the item let go.</summary>
+    /// <summary>
+    /// Holds the item in the holder and lets go of the oldest when over capacity; answers the item let
+    /// go. An item the hand holds already is not counted twice.
+    /// </summary>
     public override Transform? PutInSth(Goods inGoods)
     {
-        itemCount++;
         var holder = HandStuffParent;
+        if (inGoods.parentVessel != this || inGoods.Transform.Parent != holder)
+        {
+            itemCount++;
+        }
+
         holder.LocalScale = Vector3.One;
         inGoods.Transform.SetParent(holder, keepWorldPose: true);
         Transform? evicted = null;

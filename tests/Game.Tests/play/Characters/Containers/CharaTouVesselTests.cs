@@ -135,6 +135,27 @@ public class CharaTouVesselTests
     }
 
     [Fact]
+    public void ThingsPutInAgainWhereTheyAlreadyAreAreCountedOnce()
+    {
+        using var room = new PlayRoom();
+        var c = new CharaFixture(room, "mao", Vector3.Zero);
+        var hat = Wear(room, "hat", TouShiType.hat);
+        var ball = room.Item("ball", c.LArm.HitPointTf.Position);
+        hat.PutDown();
+        ball.PutDown();
+
+        c.Head.PutInVessel(hat);
+        c.LArm.PutInVessel(ball);
+
+        Assert.Same(c.Head, hat.parentVessel);
+        Assert.Equal(1, c.Head.itemCount);
+        Assert.Equal([hat], c.Head.hatGoodss);
+        Assert.Equal([TouShiType.hat], c.Head.wearTouShiType);
+        Assert.Same(c.LArm, ball.parentVessel);
+        Assert.Equal(1, c.LArm.itemCount);
+    }
+
+    [Fact]
     public void TakingAPieceOffFreesItsKindAndShowsItsHeldLook()
     {
         using var room = new PlayRoom();

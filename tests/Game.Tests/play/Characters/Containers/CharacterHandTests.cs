@@ -123,6 +123,32 @@ public class CharacterHandTests
     }
 
     [Theory]
+    [InlineData(CharacterHand.LeftName, -1f)]
+    [InlineData(CharacterHand.RightName, 1f)]
+    public void EmptyingAHandDropsItsItemOneToTheSideAndAnEmptyHandStaysEmpty(string handName, float side)
+    {
+        using var room = new PlayRoom();
+        room.GroundLine(-4f);
+        var c = new CharaFixture(room, "mao", new Vector3(2f, 0f, 0f));
+        var hand = handName == CharacterHand.LeftName ? c.LArm : c.RArm;
+        var ball = room.Item("ball", hand.HitPointTf.Position);
+        hand.PutInVessel(ball);
+        room.Run(0.3f);
+        float x = ball.Transform.Position.X;
+
+        hand.SetEmpty();
+        hand.SetEmpty();
+        room.Run(1.5f);
+
+        Assert.False(hand.isHold);
+        Assert.Equal(0, hand.itemCount);
+        Assert.Null(ball.parentVessel);
+        Assert.Equal(0, ball.ThisSortingOrder);
+        Assert.Equal(x + side, ball.Transform.Position.X, 2);
+        Assert.Equal(-4f, ball.Transform.Position.Y, 2);
+    }
+
+    [Theory]
     [InlineData(CharacterFace.moren, true)]
     [InlineData(CharacterFace.shuijiao, false)]
     [InlineData(CharacterFace.huazhuang, false)]
