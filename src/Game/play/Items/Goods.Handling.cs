@@ -31,9 +31,8 @@ public partial class Goods
         scaleTween?.Kill();
         scaleTween = Transform.TweenScale(startScale, 0.1f);
         ThisSortingOrder = 0;
-        if (canHitCharacter && hitSth.FindCharaVessel(this) is { } bodyPart)
+        if (canHitCharacter && hitSth.HitCharaVessel(this))
         {
-            bodyPart.InVessel(this);
             return;
         }
 

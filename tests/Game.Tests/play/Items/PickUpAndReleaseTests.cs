@@ -61,43 +61,27 @@ public class PickUpAndReleaseTests
     }
 
     [Theory]
-    [InlineData(true, 0.4f, "hand")]
-    [InlineData(true, 0.9f, "table")]
-    [InlineData(false, 0.4f, "table")]
-    public void ABodyPartContainerInReachTakesTheReleasedItemBeforeTheDropSearch(bool canHitCharacter, float handDistance, string expected)
+    [InlineData(true, 0.1f, "LArm")]
+    [InlineData(true, 0.6f, "table")]
+    [InlineData(false, 0.1f, "table")]
+    public void AHandUnderTheReleasedItemTakesItBeforeTheDropSearch(bool canHitCharacter, float handDistance, string expected)
     {
         using var room = new PlayRoom();
         room.GroundLine(-4f);
         room.Vessel("table", new Vector3(3f, -2f, 0f), new Vector2(4f, 0.5f), _MyTitleEnum.rock);
-        var drop = new Vector3(3f, 0.2f, 0f);
-        var hand = room.Vessel("hand", drop + new Vector3(handDistance, 0f, 0f), new Vector2(0.3f, 0.3f), _MyTitleEnum.characters_hand);
-        DontDestory.RegisterCharaVessel(hand);
+        var figure = new Tivrania.Platform.Core.SceneObject(room.World, "figure");
+        figure.Transform.SetParent(room.Root, keepWorldPose: false);
+        figure.AddComponent<RenModel>();
+        var arm = new Tivrania.Platform.Core.SceneObject(room.World, "LArm");
+        arm.Transform.SetParent(figure.Transform, keepWorldPose: false);
+        arm.Transform.Position = new Vector3(3f + handDistance, 0.2f, 0f);
+        arm.AddComponent<CharacterHand>();
         var item = room.Item("ball", Start);
         item.canHitCharacter = canHitCharacter;
 
         room.Drag(Start, new Vector3(3f, 0f, 0f));
 
         Assert.Equal(expected, item.parentVessel?.Object.Name);
-    }
-
-    [Fact]
-    public void TheFrontmostBodyPartContainerInReachWinsAndKindsAreTriedInListOrder()
-    {
-        using var room = new PlayRoom();
-        var drop = new Vector3(3f, 0.2f, 0f);
-        var backHand = room.Vessel("backHand", drop with { Z = 2f }, new Vector2(0.3f, 0.3f), _MyTitleEnum.characters_hand);
-        var frontHand = room.Vessel("frontHand", drop with { Z = -1f }, new Vector2(0.3f, 0.3f), _MyTitleEnum.characters_hand);
-        var head = room.Vessel("head", drop with { Z = -5f }, new Vector2(0.3f, 0.3f), _MyTitleEnum.characters_Tou);
-        DontDestory.RegisterCharaVessel(head);
-        DontDestory.RegisterCharaVessel(backHand);
-        DontDestory.RegisterCharaVessel(frontHand);
-        DontDestory.RegisterCharaVessel(frontHand);
-        var item = room.Item("ball", Start);
-
-        room.Drag(Start, new Vector3(3f, 0f, 0f));
-
-        Assert.Same(frontHand, item.parentVessel);
-        Assert.Equal([backHand, frontHand], DontDestory.AllCharaVesselDic[_MyTitleEnum.characters_hand]);
     }
 
     [Theory]
