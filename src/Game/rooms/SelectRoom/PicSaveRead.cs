@@ -110,10 +110,7 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
                 Directory.CreateDirectory(folder);
             }
 
-            // Written beside the old picture first, so a failed write never leaves half a file.
-            var part = path + ".part";
-            File.WriteAllBytes(part, png);
-            File.Move(part, path, overwrite: true);
+            WholeFile(path, png);
         }
         catch (Exception ex)
         {
@@ -126,6 +123,21 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
             {
                 pictureCamera!.Enabled = false;
             }
+        }
+    }
+
+    /// <summary>Writes beside the old picture first, so a failed write never leaves half a file.</summary>
+    private static void WholeFile(string path, byte[] bytes)
+    {
+        var part = path + ".part";
+        try
+        {
+            File.WriteAllBytes(part, bytes);
+            File.Move(part, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(part);
         }
     }
 }
