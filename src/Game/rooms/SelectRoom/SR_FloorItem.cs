@@ -23,7 +23,7 @@ public class SR_FloorItem : MyCollButton
 
     public Texture? texture => thumb?.texture;
 
-    /// <summary>Set up at creation, inside the room's switch-on, so the first entry already reads the picture.</summary>
+    /// <summary>The picture read is set up at creation, inside the room's switch-on, so the first entry already reads it.</summary>
     protected override void OnCreate()
     {
         elePoint = FindHelper.FindChild(Object, "elePoint")?.Transform;
@@ -31,11 +31,17 @@ public class SR_FloorItem : MyCollButton
         {
             floorThumbSR = FindHelper.FindChild<SpriteRenderer>(Object, "thumb"),
         };
+        MyEvent.Instance.LoadSceneDone += OnRoomEntered;
+        OnMouseClick += OnTileClick;
+    }
+
+    /// <summary>The view is looked up at start, when every object of the room has been switched on.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
         var view = SelectRoomGlobal.Instance;
         view.onRoomClick += OnRoomClick;
         view.onUpdateFloorThumb += OnUpdateFloorThumb;
-        MyEvent.Instance.LoadSceneDone += OnRoomEntered;
-        OnMouseClick += OnTileClick;
     }
 
     protected override void OnDestroyed()

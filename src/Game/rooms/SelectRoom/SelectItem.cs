@@ -15,6 +15,13 @@ public sealed class SelectItem : BaseButton
     private MyEvent? events;
     private SelectRoomGlobal? view;
 
+    /// <summary>The view the tile belongs to; when unset, the view's instance.</summary>
+    public SelectRoomGlobal? View
+    {
+        get => view;
+        init => view = value;
+    }
+
     /// <summary>The floor room the tile enters; setting it also sets <see cref="name"/>.</summary>
     public SceneNameType SceneType
     {
@@ -47,7 +54,7 @@ public sealed class SelectItem : BaseButton
         };
         events = MyEvent.Instance;
         events.LoadSceneDone += OnRoomEntered;
-        view = SelectRoomGlobal.Instance;
+        view ??= SelectRoomGlobal.Instance;
         view.onUpdateFloorThumb += OnUpdateFloorThumb;
     }
 
@@ -80,7 +87,7 @@ public sealed class SelectItem : BaseButton
         }
 
         base.OnClick(info);
-        SelectRoomGlobal.Instance.RoomClick();
+        (view.IsAlive() ? view! : SelectRoomGlobal.Instance).RoomClick();
         DontDestory.Instance.LoadSceneFakeAsync(SceneType, true);
     }
 

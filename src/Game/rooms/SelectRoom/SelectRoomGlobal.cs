@@ -150,7 +150,7 @@ public sealed class SelectRoomGlobal : SceneSingleton<SelectRoomGlobal>
                 continue;
             }
 
-            var item = new SelectItem { floorLevel = (int)room - 2, SceneType = room, transform = tile };
+            var item = new SelectItem { floorLevel = (int)room - 2, SceneType = room, transform = tile, View = this };
             item.Initialized();
             floorItems.Add(item);
         }

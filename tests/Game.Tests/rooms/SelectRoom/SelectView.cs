@@ -37,6 +37,7 @@ internal sealed class SelectView : IDisposable
             : [SceneNameType.Floor1, SceneNameType.SelectRoom, SceneNameType.Floor3]);
 
         var pictures = new SceneObject(World, "PicSaveRead");
+        pictures.SetActive(false);
         pictures.Transform.Position = new Vector3(19.2f, 0f, -10f);
         var camera = pictures.AddComponent<Camera>();
         camera.OrthographicSize = 1f;
@@ -44,6 +45,7 @@ internal sealed class SelectView : IDisposable
         save.pictureCamera = camera;
         save.width = 8;
         save.height = 4;
+        pictures.SetActive(true);
 
         var square = new SceneObject(World, "RedSquare");
         square.Transform.SetParent(Root(SceneNameType.Floor3).Transform, keepWorldPose: false);
@@ -56,9 +58,15 @@ internal sealed class SelectView : IDisposable
         var room = Root(SceneNameType.SelectRoom);
         room.SetActive(false);
         var viewObject = Child(room, "View");
-        Content = viewObject.AddComponent<UIRect>();
+        viewObject.AddComponent<UIRect>().SizeDelta = new Vector2(1920f, 1080f);
+        Scroll = viewObject.AddComponent<UIScrollView>();
+        Scroll.MovementType = UIScrollMovement.Unrestricted;
+        Scroll.Inertia = false;
+        var contentObject = Child(viewObject, "Content");
+        Content = contentObject.AddComponent<UIRect>();
         Content.SizeDelta = new Vector2(1920f, 4000f);
-        var building = Child(viewObject, "Building");
+        Scroll.Content = Content;
+        var building = Child(contentObject, "Building");
         Child(building, "Ground");
         Holder = Child(building, "Floors");
         ScenePicture = new Sprite("scene picture", Texture.FromImage(new ImageData(2, 2), "scene picture"));
@@ -86,10 +94,15 @@ internal sealed class SelectView : IDisposable
 
         var global = Child(room, "Global").AddComponent<SelectRoomGlobal>();
         global.selectRTf = Content;
+        global.scrollRect = Scroll;
         global.elevator = Elevator;
         Global = global;
         room.SetActive(startInSelectRoom);
         Game.Run(0.2);
+        if (startInSelectRoom && SelectRoomGlobal.Instance != Global)
+        {
+            throw new InvalidOperationException("The view made a second selection view.");
+        }
 
         // The app root silences the log at start; the tests read it.
         World.Log.Enabled = true;
@@ -100,6 +113,8 @@ internal sealed class SelectView : IDisposable
     public World World => Game.World;
 
     public FakePictureCodec Codec { get; } = new();
+
+    public UIScrollView Scroll { get; }
 
     public UIRect Content { get; }
 
