@@ -1,0 +1,143 @@
+using System.Collections;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Imaging;
+using Tivrania.Platform.Rendering;
+using Tivrania.Platform.Web;
+
+namespace Tivrania.Kyv;
+
+/// <summary>
+/// Writes and reads the floor pictures. A save asks the render target that <see cref="pictureCamera"/>
+/// draws into for its pixels and writes them as PNG when they come, after the frame is drawn. A read
+/// loads the file by its "file:///" address and answers in a later frame.
+/// </summary>
+public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
+{
+    /// <summary>The camera that draws the picture; it is switched on only while a picture is taken.</summary>
+    public Camera? pictureCamera;
+
+    public int width = 872;
+
+    public int height = 212;
+
+    [NonSerialized]
+    public RenderTarget? renderTexture;
+
+    private int pendingSaves;
+
+    /// <summary>
+    /// Takes a picture of the render target's whole area and writes it as PNG to <paramref name="path"/>
+    /// when the pixels come, replacing any file there. A failure is logged and leaves the old file.
+    /// </summary>
+    public void SavePic(string path)
+    {
+        var target = Target();
+        if (target is null)
+        {
+            World.Log.Warning($"No picture camera: the picture '{path}' is not taken.");
+            return;
+        }
+
+        pendingSaves++;
+        pictureCamera!.Enabled = true;
+        target.RequestReadback(image => Write(image, path));
+    }
+
+    /// <summary>Starts <see cref="Load"/> and returns.</summary>
+    public void ReadPic(Texture? texture, string path, Action<Texture?> readFinished) =>
+        StartRoutine(Load(texture, path, readFinished));
+
+    /// <summary>
+    /// Answers <paramref name="texture"/> at once when no file is at <paramref name="path"/>; else the
+    /// decoded picture, named after the path, once it is loaded. A failed load answers nothing.
+    /// </summary>
+    public IEnumerator Load(Texture? texture, string path, Action<Texture?> readFinished)
+    {
+        if (!File.Exists(path))
+        {
+            readFinished(texture);
+            yield break;
+        }
+
+        using var request = World.Web.GetTexture(WebLoader.FileUrl(path));
+        yield return request;
+        if (request.Succeeded && request.Texture is { } loaded)
+        {
+            readFinished(loaded);
+        }
+    }
+
+    protected override void OnCreate() => Target();
+
+    protected override void OnInstanceDestroyed() => renderTexture?.Release();
+
+    private RenderTarget? Target()
+    {
+        if (!pictureCamera.IsAlive())
+        {
+            return null;
+        }
+
+        if (renderTexture is null || renderTexture.IsReleased)
+        {
+            renderTexture = World.Graphics.CreateTarget("FloorPicture", width, height);
+            pictureCamera!.TargetTexture = renderTexture;
+            pictureCamera.Enabled = false;
+        }
+
+        return renderTexture;
+    }
+
+    private void Write(ImageData image, string path)
+    {
+        try
+        {
+            if (World.Graphics.Images is not { } codec)
+            {
+                World.Log.Error($"No image codec is set: the picture '{path}' is not written.");
+                return;
+            }
+
+            if (codec.EncodePng(image) is not { } png)
+            {
+                World.Log.Error($"The picture '{path}' could not be encoded.");
+                return;
+            }
+
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            WholeFile(path, png);
+        }
+        catch (Exception ex)
+        {
+            // A picture is a nicety: whatever goes wrong, the room switch and the other listeners go on.
+            World.Log.Error($"The picture '{path}' could not be written: {ex.Message}");
+        }
+        finally
+        {
+            if (--pendingSaves == 0 && pictureCamera.IsAlive())
+            {
+                pictureCamera!.Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>Writes beside the old picture first, so a failed write never leaves half a file.</summary>
+    private static void WholeFile(string path, byte[] bytes)
+    {
+        var part = path + ".part";
+        try
+        {
+            File.WriteAllBytes(part, bytes);
+            File.Move(part, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(part);
+        }
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Tivrania.Game.Tests.Rooms.SelectRoom;
+using Tivrania.Game.Tests.Support;
+using Tivrania.Kyv;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Imaging;
+using Tivrania.Platform.Input;
+using Tivrania.Platform.Rendering;
+using Tivrania.Platform.UI;
+
+namespace Tivrania.Game.Tests.Rooms;
+
+/// <summary>The real "Main", played headless: start room, room selection, every floor by its tile and back.</summary>
+public class NavigationScenarioTests
+{
+    private static void Tap(World world, Vector2 at)
+    {
+        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
+        world.Frame(GameWorld.Step);
+        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
+        world.Frame(GameWorld.Step);
+        world.Input.SetTouches([]);
+    }
+
+    private static Vector2 OnScreen(World world, Vector3 point)
+    {
+        var screen = Camera.Main(world)!.WorldToScreen(point);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static Vector2 CentreOf(SceneObject uiObject)
+    {
+        var r = uiObject.GetComponent<UIRect>()!.ScreenRect;
+        return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+    }
+
+    [Fact]
+    public void TheChildWalksFromTheStartRoomThroughTheSelectionViewIntoEveryFloorAndBack()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        var codec = new FakePictureCodec();
+        world.Graphics.Images = codec;
+        world.Web.TextureDecoder = (bytes, name) =>
+            codec.Decode(bytes, name, ImageLimits.Default) is { } image ? Texture.FromImage(image, name) : null;
+        world.Scenes.Load("Main");
+        game.Run(1.0);
+        world.Log.Enabled = true;
+        var hub = MyGlobal.Instance;
+        Assert.Equal(SceneNameType.Main_Start, hub.ActiveScene_Enum);
+        var back = world.FindObject("MyUI/TopCanvas/Back_Btn")!;
+        Assert.False(back.ActiveSelf);
+
+        Tap(world, CentreOf(world.FindObject("Main_Start/StartCanvas/Play")!));
+        game.Run(3.1);
+        Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
+        Assert.True(back.ActiveSelf);
+
+        var floors = world.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Floors")!;
+        var elevator = world.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Elevator")!;
+        for (int level = 1; level <= 7; level++)
+        {
+            var tile = floors.Transform.Find($"Floor{level}Tile")!;
+            Tap(world, OnScreen(world, tile.Position));
+            game.Run(0.1);
+            Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
+            Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), elevator.GetComponentInChildren<UIText>()!.Text);
+            game.Run(3.0);
+            Assert.Equal(tile.Find("elePoint")!.Position.Y, elevator.Transform.Position.Y, 2);
+            game.Run(3.1);
+            Assert.Equal((SceneNameType)(level + 2), hub.ActiveScene_Enum);
+
+            Tap(world, CentreOf(back));
+            game.Run(3.1);
+            Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
+            Assert.True(File.Exists(Path.Combine(game.DataFolder, level + ".mpng")));
+            var thumb = tile.Find("thumb")!.Object.GetComponent<SpriteRenderer>()!;
+            for (int i = 0; i < 2000 && thumb.Sprite!.Texture.Pixels is null; i++)
+            {
+                world.Frame(GameWorld.Step);
+                Thread.Sleep(1);
+            }
+
+            Assert.Equal((872, 212), (thumb.Sprite!.Texture.Width, thumb.Sprite.Texture.Height));
+        }
+
+        Tap(world, CentreOf(world.FindObject("MyUI/TopCanvas/PlayStart")!));
+        game.Run(3.1);
+        Assert.Equal(SceneNameType.Main_Start, hub.ActiveScene_Enum);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void TheFloorDoorsLeadUpTheBuildingAndTheBackDoorsLeadDownAgain()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        world.Scenes.Load("Main");
+        game.Run(1.0);
+        world.Log.Enabled = true;
+        var hub = MyGlobal.Instance;
+        var app = DontDestory.Instance;
+        app.LoadSceneFakeAsync(SceneNameType.Floor1, true);
+        game.Run(3.1);
+
+        void TapDoorTwice(string path, float cameraX)
+        {
+            var cam = Camera.Main(world)!;
+            cam.Transform.Position = cam.Transform.Position with { X = cameraX };
+            var door = world.FindObject(path)!.Transform.Position;
+            Tap(world, OnScreen(world, door));
+            Assert.True(world.FindObject(path + "/Open")!.ActiveSelf);
+            Assert.False(world.FindObject("Loading")!.ActiveSelf);
+            Tap(world, OnScreen(world, door));
+            game.Run(3.1);
+        }
+
+        for (int level = 1; level < 7; level++)
+        {
+            TapDoorTwice($"Floor{level}/DoorToFloor{level + 1}", 38.4f);
+            Assert.Equal((SceneNameType)(level + 3), hub.ActiveScene_Enum);
+        }
+
+        Assert.Equal(7, app.sceneNameLayer.Count);
+        for (int level = 7; level > 1; level--)
+        {
+            TapDoorTwice($"Floor{level}/BackDoor", 0f);
+            Assert.Equal((SceneNameType)(level + 1), hub.ActiveScene_Enum);
+            Assert.False(world.FindObject($"Floor{level - 1}/DoorToFloor{level}/Open")!.ActiveSelf);
+        }
+
+        Assert.Equal([SceneNameType.Main_Start], app.sceneNameLayer);
+        Assert.Empty(game.Log.Errors);
+    }
+}

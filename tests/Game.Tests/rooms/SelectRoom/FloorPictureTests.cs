@@ -1,0 +1,167 @@
+using Tivrania.Kyv;
+using Tivrania.Platform.Imaging;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Game.Tests.Rooms.SelectRoom;
+
+/// <summary>Floor pictures: written when a floor is left, shown on the floor's tile at the next visit.</summary>
+public class FloorPictureTests
+{
+    private static void VisitFloor3AndComeBack(SelectView view)
+    {
+        view.Switch(SceneNameType.Floor3, true);
+        view.Switch(SceneNameType.Nothing, false);
+        view.FramesUntil(() => view.Thumb(SceneNameType.Floor3).Sprite != view.ScenePicture);
+    }
+
+    private static Color CentreOf(Texture texture)
+    {
+        var image = new ImageData(texture.Width, texture.Height, texture.Pixels!);
+        return image.GetPixel(texture.Width / 2, texture.Height / 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingAFloorWritesItsPictureAndItsTileShowsItAtTheNextVisit(bool withSelectItems)
+    {
+        using var view = new SelectView(withSelectItems: withSelectItems);
+        Assert.False(File.Exists(view.PicturePath(3)));
+        Assert.Same(view.ScenePicture, view.Thumb(SceneNameType.Floor3).Sprite);
+
+        VisitFloor3AndComeBack(view);
+
+        Assert.True(File.Exists(view.PicturePath(3)));
+        var saved = view.Codec.Decode(File.ReadAllBytes(view.PicturePath(3)), "3.mpng", ImageLimits.Default)!;
+        Assert.Equal((8, 4), (saved.Width, saved.Height));
+        Assert.Equal(SelectView.Red, saved.GetPixel(4, 2));
+        var shown = view.Thumb(SceneNameType.Floor3).Sprite!;
+        Assert.Equal(SelectView.Red, CentreOf(shown.Texture));
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), shown.Pivot);
+        Assert.Same(view.ScenePicture, view.Thumb(SceneNameType.Floor1).Sprite);
+        Assert.False(File.Exists(view.PicturePath(1)));
+        Assert.Empty(view.Game.Log.Errors);
+    }
+
+    [Fact]
+    public void APictureFromAnEarlierRunShowsAtTheFirstVisitOfTheView()
+    {
+        using var view = new SelectView(startInSelectRoom: false);
+        var red = new ImageData(8, 4);
+        red.Fill(SelectView.Red);
+        File.WriteAllBytes(view.PicturePath(3), view.Codec.EncodePng(red)!);
+
+        view.Switch(SceneNameType.SelectRoom, true);
+        view.FramesUntil(() => view.Thumb(SceneNameType.Floor3).Sprite != view.ScenePicture);
+
+        Assert.Equal(SelectView.Red, CentreOf(view.Thumb(SceneNameType.Floor3).Sprite!.Texture));
+    }
+
+    [Fact]
+    public void LeavingTheSelectionViewWritesNoPicture()
+    {
+        using var view = new SelectView();
+        view.Switch(SceneNameType.Floor1, true);
+
+        Assert.Empty(Directory.GetFiles(view.Game.DataFolder, "*.mpng"));
+    }
+
+    [Theory]
+    [InlineData("with space")]
+    [InlineData("hash#and space")]
+    [InlineData("Ünïcødé 部屋 #1")]
+    public void APictureInADataFolderWithSpecialCharactersLoads(string folderName)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tivrania-pictures-" + Guid.NewGuid().ToString("N")[..8], folderName);
+        try
+        {
+            using var view = new SelectView(dataFolder: folder);
+            Assert.StartsWith(folder, MyPath._MyPath, StringComparison.Ordinal);
+
+            VisitFloor3AndComeBack(view);
+
+            Assert.True(File.Exists(Path.Combine(folder, "3.mpng")));
+            Assert.Equal(SelectView.Red, CentreOf(view.Thumb(SceneNameType.Floor3).Sprite!.Texture));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ABrokenPictureLeavesTheTileWithThePictureItShowedBefore()
+    {
+        using var view = new SelectView();
+        VisitFloor3AndComeBack(view);
+        var shown = view.Thumb(SceneNameType.Floor3).Sprite!;
+
+        view.Switch(SceneNameType.Floor1, true);
+        File.WriteAllText(view.PicturePath(3), "not a picture");
+        view.Switch(SceneNameType.Nothing, false);
+        view.FramesUntil(() => view.Game.Log.Contains("3.mpng"));
+        view.Game.Frames(2);
+
+        Assert.Same(shown, view.Thumb(SceneNameType.Floor3).Sprite);
+        Assert.False(shown.Texture.IsReleased);
+        Assert.NotNull(shown.Texture.Pixels);
+    }
+
+    [Fact]
+    public void AFreshPictureReplacesTheOldOneAndFreesIt()
+    {
+        using var view = new SelectView();
+        VisitFloor3AndComeBack(view);
+        var first = view.Thumb(SceneNameType.Floor3).Sprite!;
+
+        view.Switch(SceneNameType.Floor3, true);
+        view.Switch(SceneNameType.Nothing, false);
+        view.FramesUntil(() => view.Thumb(SceneNameType.Floor3).Sprite != first);
+
+        Assert.NotSame(first, view.Thumb(SceneNameType.Floor3).Sprite);
+        Assert.True(first.Texture.IsReleased);
+        Assert.False(view.Thumb(SceneNameType.Floor3).Sprite!.Texture.IsReleased);
+    }
+
+    public enum SaveFault
+    {
+        EncoderThrows,
+        NoCodec,
+        FileIsAFolder,
+    }
+
+    [Theory]
+    [InlineData(SaveFault.EncoderThrows)]
+    [InlineData(SaveFault.NoCodec)]
+    [InlineData(SaveFault.FileIsAFolder)]
+    public void AFailingPictureSaveIsLoggedAndStopsNeitherTheSwitchNorOtherListeners(SaveFault fault)
+    {
+        using var view = new SelectView();
+        switch (fault)
+        {
+            case SaveFault.EncoderThrows:
+                view.Codec.Throws = true;
+                break;
+            case SaveFault.NoCodec:
+                view.World.Graphics.Images = null;
+                break;
+            case SaveFault.FileIsAFolder:
+                Directory.CreateDirectory(view.PicturePath(3));
+                break;
+        }
+
+        view.Switch(SceneNameType.Floor3, true);
+        bool laterListenerRan = false;
+        view.Global.onUpdateFloorThumb += _ => throw new InvalidOperationException("a broken tile");
+        MyEvent.Instance.GetMyData += () => laterListenerRan = true;
+
+        view.Switch(SceneNameType.Nothing, false);
+
+        Assert.True(laterListenerRan);
+        Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
+        Assert.Contains(view.Game.Log.Errors, e => e.Message.Contains("3.mpng", StringComparison.Ordinal));
+        Assert.Contains(view.Game.Log.Errors, e => e.Message.Contains("a broken tile", StringComparison.Ordinal));
+        Assert.False(File.Exists(view.PicturePath(3) + ".part"));
+        Assert.Same(view.ScenePicture, view.Thumb(SceneNameType.Floor3).Sprite);
+    }
+}
