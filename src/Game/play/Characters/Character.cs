@@ -218,6 +218,10 @@ public partial class Character : Goods, ICharaVesselChara, IDressableCharacter
             endPos = uiRect.AnchoredPosition;
         }
 
+        bool inDrawer = InBanShi;
+        canMove = !inDrawer;
+        ignoreUI |= inDrawer;
+        ShowInDrawer(inDrawer);
         WireClothes();
         ChangeFace(CharacterFace.moren);
         foreach (var vessel in Object.GetComponentsInChildren<Vessel>(includeInactive: true))
