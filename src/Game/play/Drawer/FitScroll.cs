@@ -37,11 +37,14 @@ public sealed class FitScroll : Component, IPointerPressHandler, IPointerRelease
         }
     }
 
-    /// <summary>Closes the gap a character leaves in the row: neighbours move together.</summary>
+    /// <summary>
+    /// Closes the gap a character leaves in the row: neighbours move together, and the row is sized
+    /// without it even when it is still a child at this moment.
+    /// </summary>
     public void RemoveCharacter(Transform charaTf)
     {
         Shift(charaTf, apart: false);
-        Fit();
+        Fit(leaving: charaTf);
         if (charaTf.Object.GetComponent<Character>() is { } character)
         {
             BanShi.Instance.RaiseCharacterOut(character);
@@ -49,7 +52,9 @@ public sealed class FitScroll : Component, IPointerPressHandler, IPointerRelease
     }
 
     /// <summary>Sizes the row's width to its children and their spacing; the height stays.</summary>
-    public void Fit()
+    public void Fit() => Fit(leaving: null);
+
+    private void Fit(Transform? leaving)
     {
         if (rect is null)
         {
@@ -58,22 +63,18 @@ public sealed class FitScroll : Component, IPointerPressHandler, IPointerRelease
 
         var drawer = BanShi.Instance;
         float s = drawer.characterSpacingInBanshi;
-        var children = Transform.Children;
-        float width;
-        if (drawer.isSizeDeltaDis)
+        int count = 0;
+        float width = 0f;
+        foreach (var child in Transform.Children)
         {
-            width = 0f;
-            foreach (var child in children)
+            if (child != leaving)
             {
+                count++;
                 width += WidthOf(child);
             }
+        }
 
-            width += s * (children.Count + 1) * 2f;
-        }
-        else
-        {
-            width = 0.4f + (s * children.Count * 2f);
-        }
+        width = drawer.isSizeDeltaDis ? width + (s * (count + 1) * 2f) : 0.4f + (s * count * 2f);
 
         rect.SizeDelta = rect.SizeDelta with { X = width };
     }
