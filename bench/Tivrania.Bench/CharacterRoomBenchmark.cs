@@ -39,6 +39,10 @@ public class CharacterRoomBenchmark
         var carried = world.FindAll<Character>()[0];
         world.Input.SetTouches([new Touch(0, Screen(carried.this_Coll!.Bounds.Center), Vector2.Zero, TouchPhase.Began)]);
         world.Frame(1f / 60f);
+        if (carried.FingerID < 0 || world.FindAll<Character>().Count != Animals.Length)
+        {
+            throw new InvalidOperationException("The room was not built as meant: ten characters, one of them held.");
+        }
     }
 
     [Benchmark]
@@ -86,7 +90,7 @@ public class CharacterRoomBenchmark
         {
             var chara = w.Assets.Load<Template>("Characters/" + Animals[i])!.Instantiate(w, room.Transform);
             chara.Name = Animals[i];
-            chara.Transform.Position = new Vector3(-8f + (i * 1.8f), -4.4f, -4.4f);
+            chara.Transform.Position = new Vector3(-8f + (i * 1.8f), -4.4f, -5f);
         }
 
         var hub = new SceneObject(w, "MyGlobal").AddComponent<MyGlobal>();
