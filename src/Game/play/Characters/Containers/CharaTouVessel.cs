@@ -81,11 +81,24 @@ public class CharaTouVessel : CharaVessel
         onChildAddedTween?.Invoke(inGoods);
     }
 
-    /// <summary>Counts and lists the item and lets go of the worn items it replaces; answers those.</summary>
+    /// <summary>
+    /// Counts and lists the item and lets go of the worn items it replaces; answers those. A piece put
+    /// on again is counted once and its kinds are listed anew by the placement.
+    /// </summary>
     public new List<Transform> PutInSth(Goods inGoods)
     {
-        itemCount++;
-        hatGoodss.Remove(inGoods);
+        if (hatGoodss.Remove(inGoods))
+        {
+            foreach (var kind in KindsOf(inGoods))
+            {
+                wearTouShiType.Remove(kind);
+            }
+        }
+        else
+        {
+            itemCount++;
+        }
+
         hatGoodss.Add(inGoods);
         inGoods.Transform.SetParent(Transform, keepWorldPose: true);
         var replaced = new List<Goods>();

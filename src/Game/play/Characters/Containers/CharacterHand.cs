@@ -86,11 +86,18 @@ public class CharacterHand : CharaVessel
     {
     }
 
-    /// <summary>Holds the item in the holder and lets go of the oldest when over capacity; answers the item let go.</summary>
+    /// <summary>
+    /// Holds the item in the holder and lets go of the oldest when over capacity; answers the item let
+    /// go. An item the hand holds already is not counted twice.
+    /// </summary>
     public override Transform? PutInSth(Goods inGoods)
     {
-        itemCount++;
         var holder = HandStuffParent;
+        if (inGoods.parentVessel != this || inGoods.Transform.Parent != holder)
+        {
+            itemCount++;
+        }
+
         holder.LocalScale = Vector3.One;
         inGoods.Transform.SetParent(holder, keepWorldPose: true);
         Transform? evicted = null;
@@ -207,10 +214,13 @@ public class CharacterHand : CharaVessel
         }
     }
 
-    /// <summary>Of this hand and its sibling, the one strictly nearer to <paramref name="point"/> (x and y); this hand on a tie or without a sibling.</summary>
+    /// <summary>
+    /// Of this hand and its sibling, the one strictly nearer to <paramref name="point"/> (x and y); this
+    /// hand on a tie, without a sibling, or when the sibling is switched off or takes nothing now.
+    /// </summary>
     public CharacterHand Nearer(Vector3 point)
     {
-        if (Sibling is not { } sibling || !sibling.IsActiveAndEnabled)
+        if (Sibling is not { } sibling || !sibling.IsActiveAndEnabled || !sibling.canHitVessel)
         {
             return this;
         }
