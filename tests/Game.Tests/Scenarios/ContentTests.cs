@@ -26,6 +26,12 @@ public class ContentTests
             && !l.Message.Contains("Sounds_en", StringComparison.Ordinal));
         foreach (var renderer in game.World.FindAll<Tivrania.Platform.Rendering.SpriteRenderer>(includeInactive: true))
         {
+            // An armature builds its slots' renderers itself; a slot hidden by its animation shows nothing.
+            if (renderer.Object.GetComponentInParent<Tivrania.Platform.Animation.Armature>(includeInactive: true) is not null)
+            {
+                continue;
+            }
+
             Assert.True(renderer.Sprite is not null, $"'{renderer.Object.Path}' has no sprite");
         }
     }

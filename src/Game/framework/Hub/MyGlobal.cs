@@ -69,6 +69,10 @@ public sealed class MyGlobal : SceneSingleton<MyGlobal>
 
     public List<SceneNameType> unUseDayLightScenes = [];
 
+    /// <summary>Per room, the markers characters left when the room was last left; kept in memory only.</summary>
+    [NonSerialized]
+    public Dictionary<SceneNameType, List<CharacterPoint>> characterPoints = Enum.GetValues<SceneNameType>().ToDictionary(static r => r, static _ => new List<CharacterPoint>());
+
     [NonSerialized]
     private Tween? camMoveYTween;
 
