@@ -3,8 +3,9 @@ using Tivrania.Platform.Core;
 namespace Tivrania.Kyv;
 
 /// <summary>
-/// A door that is also a container: an item put into it enters the room named by the
-/// <see cref="DoorType"/> on the same object.
+/// A door that is also a container: a character put into it goes through — the switch to the room
+/// named by the <see cref="DoorType"/> on the same object starts, and half a second later the
+/// character sits in the drawer, from where it comes out in the next room.
 /// </summary>
 public class DragInDoor : Vessel
 {
@@ -30,6 +31,16 @@ public class DragInDoor : Vessel
             return;
         }
 
+        var character = goods.GetComponent<Character>();
+        if (character is not null)
+        {
+            character.isThroughDoor = true;
+        }
+
         DontDestory.Instance.LoadSceneFakeAsync(door.nextSceneNameType, true);
+        if (character is not null)
+        {
+            StartRoutine(DelayToInvoke.DelayToInvokeDo(character.PutInBanShi, 0.5f));
+        }
     }
 }
