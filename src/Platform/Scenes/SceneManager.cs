@@ -212,22 +212,26 @@ public sealed class SceneManager
         var previousTarget = BuildTarget;
         BuildTarget = scene;
         bool built = true;
-        using (world.BeginBatch())
+        try
         {
-            try
+            // Objects made by the scene's own creation steps, which run when the batch ends, belong to it too:
+            // a scene loaded beside another must not leave its services in a scene that goes away.
+            using (world.BeginBatch())
             {
-                plan.Build(world);
+                try
+                {
+                    plan.Build(world);
+                }
+                catch (Exception ex) when (!world.RethrowStepErrors)
+                {
+                    world.Log.Error($"Scene '{scene.Name}' failed to build: {ex.Message}");
+                    built = false;
+                }
             }
-            catch (Exception ex) when (!world.RethrowStepErrors)
-            {
-                world.Log.Error($"Scene '{scene.Name}' failed to build: {ex.Message}");
-                built = false;
-            }
-            finally
-            {
-                // Objects made by the creation steps that run when the batch ends belong to the active scene.
-                BuildTarget = previousTarget;
-            }
+        }
+        finally
+        {
+            BuildTarget = previousTarget;
         }
 
         try

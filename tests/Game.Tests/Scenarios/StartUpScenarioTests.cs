@@ -47,6 +47,12 @@ public class StartUpScenarioTests
         Assert.Equal("Main", world.Scenes.ActiveScene.Name);
         Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
         Assert.Equal(1, SaveReadInfo.Instance.DataInfo.PlayGame);
+
+        // The services the main scene made while the loader scene was still there live on with it.
+        Assert.Equal("Main", SceneProperty.Instance.Object.Scene!.Name);
+        Assert.NotNull(SceneProperty.Instance.SetMainCam_Func);
+        Assert.Equal("Main", SceneProperty.Instance.MainCam!.Object.Scene!.Name);
+        Assert.NotEmpty(TouchFrame.Instance.touchItems);
         game.Run(1.2);
         Assert.Equal("SelectRoom_Bg", AudioManager.Instance.GetNowMusicClipName());
     }

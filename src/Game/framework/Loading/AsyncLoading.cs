@@ -51,6 +51,15 @@ public sealed class AsyncLoading : Component
             yield return null;
         }
 
+        // "Main" takes over as the active scene the moment it is built, so what its objects make when they
+        // start lives with it rather than in this loader scene, which "Main" unloads.
+        async.Completed += load =>
+        {
+            if (load.Scene is { IsLoaded: true } main)
+            {
+                World.Scenes.SetActiveScene(main);
+            }
+        };
         async.AllowActivation = true;
     }
 }
