@@ -5,6 +5,7 @@ using Tivrania.Kyv;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
+using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 
@@ -20,6 +21,7 @@ internal sealed class ClothesBench : IDisposable
 
     public ClothesBench()
     {
+        World.Log.AddSink(Log.Record);
         World.Assets = new AssetStore(AssetStore.FindAssetsFolder()!, World.Log);
         var hub = MyGlobal.Instance;
         hub.floorClothes = World.Assets.Load<Template>("FloorClothes");
@@ -36,6 +38,9 @@ internal sealed class ClothesBench : IDisposable
     public PlayRoom Room => Toys.Room;
 
     public World World => Room.World;
+
+    /// <summary>What was logged since the bench was made.</summary>
+    public LogRecorder Log { get; } = new();
 
     /// <summary>A character stand-in at <paramref name="at"/> wearing <paramref name="clothes"/>, its hit point 1.35 above its feet.</summary>
     public (FakeChara Chara, SetClothes Slot) Wearer(string name, Vector3 at, string clothes)
