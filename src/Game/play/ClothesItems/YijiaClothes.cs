@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Kyv;
+
+/// <summary>
+/// A clothes rack showing its set on body-part sprites. Touched, it hands a dressed drag image of the
+/// set to the finger and keeps the finger itself, so that lifting it releases the image.
+/// </summary>
+public class YijiaClothes : TouchItem
+{
+    public const string BodySpriteName = "CBody";
+
+    /// <summary>The drag image the rack made last.</summary>
+    [NonSerialized]
+    public DragedClothes? dragClothes_Obj;
+
+    /// <summary>Raised when clothes are pulled off.</summary>
+    public Action? onUndressClothes;
+
+    [NonSerialized]
+    private SetClothes? slot;
+
+    protected override void OnCreate()
+    {
+        slot = GetComponent<SetClothes>();
+        if (slot is not null)
+        {
+            var s = slot;
+            s.undressClothes = () => ClothesDresser.Undress(Object);
+            s.changeClothes = name => ClothesDresser.Dress(s, Object, name, ClothesSavePos.Instance.DataInfo, MyGlobal.Instance.allClothes_Spr);
+            s.ChangeClothes(s.clothesName, playSound: false);
+        }
+
+        MyOnTouchDown += Press;
+        MyOnTouchUp += Release;
+    }
+
+    private void Press()
+    {
+        touchOn = false;
+        var hub = MyGlobal.Instance;
+        if (slot is null || string.IsNullOrEmpty(slot.clothesName) || hub.dragedClothes_Obj is not { } template)
+        {
+            return;
+        }
+
+        // The set's name is what the shown body sprite is named before its first "_".
+        var shown = FindHelper.FindChild(Object, BodySpriteName)?.GetComponent<SpriteRenderer>()?.Sprite?.Name;
+        var name = shown is null ? slot.clothesName : shown.Split('_')[0];
+        var obj = GameObjectPool.Instance.CreateObject(
+            DragedClothes.PoolKey, Transform.Position, Quaternion.Identity, hub.ActiveScene_Tf, p => template.Instantiate(World, p));
+        if (obj.GetComponent<DragedClothes>() is not { } image)
+        {
+            World.Log.Error("The template DragedClothes carries no DragedClothes.");
+            return;
+        }
+
+        dragClothes_Obj = image;
+        image._StartDrag(name);
+        image.FingerID = FingerID;
+        image.touchOn = true;
+        image.touchPos_W = touchPos_W;
+        slot.UndressClothes();
+        onUndressClothes?.Invoke();
+    }
+
+    private void Release() => dragClothes_Obj?._MouseUp();
+}
