@@ -10,7 +10,7 @@ namespace Tivrania.Game.Tests.Play.Food;
 /// <summary>Foods for a <see cref="PlayRoom"/>: a sprite, a box collider, a kind tag and the food component, as the food templates carry them.</summary>
 internal static class FoodMaker
 {
-    public static T Make<T>(PlayRoom room, string name, Vector3 position, FoodEnum kind, float size = 0.5f, Transform? parent = null)
+    public static T Make<T>(PlayRoom room, string name, Vector3 position, FoodEnum kind, float size = 0.5f, Transform? parent = null, Action<T>? authored = null)
         where T : Goods, new()
     {
         // Built switched off, so the kind tag registers with its authored kind as scene data does.
@@ -23,6 +23,7 @@ internal static class FoodMaker
         obj.AddComponent<FoodTitle>().foodType = kind;
         var food = obj.AddComponent<T>();
         box.Size = new Vector3(size, size, 1f);
+        authored?.Invoke(food);
         obj.SetActive(true);
         room.Frames(1);
         return food;
