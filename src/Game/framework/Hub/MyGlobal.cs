@@ -14,7 +14,7 @@ namespace Tivrania.Kyv;
 /// camera, the room's scroll limits, the shared templates and sprites, and the per-room lists. It
 /// announces the first room when the scene starts and runs the room-entry steps on every entry.
 /// </summary>
-public sealed class MyGlobal : SceneSingleton<MyGlobal>
+public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 {
     /// <summary>The main camera's transform; dragged characters hang under it.</summary>
     [NonSerialized]
