@@ -37,6 +37,46 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void TheChildWalksIntoAFloorAndBackAndItsTileShowsTheFloorAsLeft()
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        var script = Path.Combine(folder, "walk.json");
+
+        // Play; the start room's button; the third floor's tile; the back button in that floor.
+        File.WriteAllText(script, """
+            [{"t": 0.5, "x": 960, "y": 220, "phase": "Began"}, {"t": 0.6, "x": 960, "y": 220, "phase": "Ended"},
+             {"t": 4.0, "x": 960, "y": 275, "phase": "Began"}, {"t": 4.1, "x": 960, "y": 275, "phase": "Ended"},
+             {"t": 8.5, "x": 960, "y": 413, "phase": "Began"}, {"t": 8.6, "x": 960, "y": 413, "phase": "Ended"},
+             {"t": 16.0, "x": 110, "y": 972, "phase": "Began"}, {"t": 16.1, "x": 110, "y": 972, "phase": "Ended"}]
+            """);
+        var shot = Path.Combine(folder, "building.png");
+        var data = Path.Combine(folder, "data");
+
+        var (exitCode, output) = HostProcess.Run("--game", "--frames", "1260", "--fixed-step", "--script", script, "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(exitCode == 0, $"the host quit with {exitCode}:\n{output}");
+        Assert.True(File.Exists(Path.Combine(data, "3.mpng")), $"no picture of the third floor was saved:\n{output}");
+        using var image = SKBitmap.Decode(shot);
+
+        // The third floor's tile (rows 640..700 from the top) shows the living room, unlike the fourth's (520..580).
+        int differing = 0;
+        for (int x = 780; x < 1140; x += 6)
+        {
+            for (int dy = 0; dy < 60; dy += 6)
+            {
+                var third = image.GetPixel(x, 640 + dy);
+                var fourth = image.GetPixel(x, 520 + dy);
+                if (Math.Abs(third.Red - fourth.Red) + Math.Abs(third.Green - fourth.Green) + Math.Abs(third.Blue - fourth.Blue) > 60)
+                {
+                    differing++;
+                }
+            }
+        }
+
+        Assert.True(differing > 60, $"the third floor's tile looks like the others ({differing} samples differ)");
+    }
+
+    [SkippableFact]
     public void TheDemoSunIsAnArmatureWhoseRaysTurn()
     {
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
