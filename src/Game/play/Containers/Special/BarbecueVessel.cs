@@ -32,7 +32,11 @@ public sealed class BarbecueVessel : Vessel
             }
         }
 
-        AudioManager.Instance.PlaySound(soundType, false);
+        // A grill left without its own sound stays silent rather than asking for a sound that does not exist.
+        if (soundType != SoundType.none)
+        {
+            AudioManager.Instance.PlaySound(soundType, false);
+        }
     }
 
     /// <summary>
