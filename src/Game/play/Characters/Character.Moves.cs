@@ -51,6 +51,7 @@ public partial class Character
         point.sortingOrder = ThisSortingOrder;
         ThisSortingOrder = 0;
         point.parentVessel = parentVessel;
+        WaterAround(parentVessel)?.BackBan(this);
         parentVessel = null;
         wasInVessels.Clear();
         point.Transform.LocalRotation = Transform.LocalRotation;
@@ -95,6 +96,7 @@ public partial class Character
             wasInVessels.AddRange(parentVessel.Object.GetComponents<Collider2D>());
         }
 
+        WaterAround(parentVessel ?? marker.Parent?.Object.GetComponentInParent<Vessel>())?.BackScene(this);
         ThisSortingOrder = point.sortingOrder;
         ChangeFace(point.face == CharacterFace.huazhuang ? CharacterFace.moren : point.face);
         foreach (var (vessel, canUse) in point.charaVesselCanUse)
@@ -134,6 +136,10 @@ public partial class Character
             HitVessel(new Vector2(targetPosW.X, targetPosW.Y));
         }
     }
+
+    /// <summary>The container changing the character's look that <paramref name="vessel"/> lies in, or null.</summary>
+    private static ICharaVessel_LoadScene? WaterAround(Vessel? vessel) =>
+        vessel?.Object.GetComponentInParent<ICharaVessel_LoadScene>();
 
     /// <summary>Out of the drawer row (when in it) and ready to be dragged in a room.</summary>
     private void LeaveDrawer()

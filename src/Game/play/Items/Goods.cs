@@ -242,6 +242,8 @@ public partial class Goods : TouchItem, ISortingOrder
         OnInTrash += RebuildAndInVessel;
         MyOnTouchDown += MouseDown;
         MyOnTouchUp += MouseUp;
+        onOutVessel += DryOnLeaving;
+        onInVessel += WetInWater;
     }
 
     /// <summary>
@@ -249,6 +251,33 @@ public partial class Goods : TouchItem, ISortingOrder
     /// item's own surface (a plate carrying food), never the one holding it.
     /// </summary>
     private Vessel? HoldingVessel() => Transform.Parent?.Object.GetComponentInParent<Vessel>();
+
+    /// <summary>Leaving a container that lies in water (it is still inside it now) takes the water look away.</summary>
+    private void DryOnLeaving(Vessel vessel)
+    {
+        if (Object.GetComponentInParent<WaterVessel>() is not null)
+        {
+            WaterVessel.SetDefMat(this);
+        }
+    }
+
+    /// <summary>Entering a container that lies in water gives the look of the nearest enclosing item that has one.</summary>
+    private void WetInWater(Vessel vessel)
+    {
+        if (vessel.Object.GetComponentInParent<WaterVessel>() is null)
+        {
+            return;
+        }
+
+        for (var tf = Transform; tf is not null; tf = tf.Parent)
+        {
+            if (tf.Object.GetComponent<Goods>() is { mpb: { } block })
+            {
+                WaterVessel.SetWaterMat(this, block);
+                return;
+            }
+        }
+    }
 
     private IEnumerator FallTimer(float timer)
     {
