@@ -49,6 +49,23 @@ public class ItemScenarioTests
         Assert.False(clothes.Object.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void TheToyRoomHatLetGoOnTopOfTheMonkeysHeadIsWorn()
+    {
+        using var game = new GameWorld();
+        var room = Enter(game, SceneNameType.Floor5);
+        var hat = room.Find("Hat")!.Object.GetComponent<TouShi>()!;
+        var monkey = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
+        var head = monkey.Object.GetComponentInChildren<CharaTouVessel>()!;
+
+        // The top of the head, where a hat sits, lies above the head's own centre.
+        Drag(game, () => hat.this_Coll!.Bounds.Center, () => head.HitPointTf.Position);
+        game.Run(1.0);
+
+        Assert.Same(head, hat.parentVessel);
+        Assert.Contains(TouShiType.hat, head.wearTouShiType);
+    }
+
     private static Transform Enter(GameWorld game, SceneNameType room)
     {
         game.World.Scenes.Load("Main");
@@ -66,7 +83,7 @@ public class ItemScenarioTests
     private static void Drag(GameWorld game, Func<Vector3> held, Func<Vector3> to)
     {
         var cam = SceneProperty.Instance.MainCam!;
-        var finger = held();
+        var finger = held() with { Z = 0f };
         void Step(TouchPhase phase)
         {
             var s = cam.WorldToScreen(finger);
@@ -79,8 +96,8 @@ public class ItemScenarioTests
         const int moves = 10;
         for (int i = 1; i <= moves + 3; i++)
         {
-            var grip = held() - finger;
-            var goal = to() - grip;
+            var grip = (held() - finger) with { Z = 0f };
+            var goal = (to() - grip) with { Z = 0f };
             finger = i <= moves ? Vector3.Lerp(from, goal, i / (float)moves) : goal;
             Step(TouchPhase.Moved);
         }
