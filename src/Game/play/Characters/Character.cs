@@ -100,16 +100,17 @@ public partial class Character : Goods, ICharaVesselChara, IDressableCharacter
 
     public Transform This_Tran => Transform;
 
-    /// <summary>The body-part containers among the direct children by kind, built on the first read that finds it empty; writes are ignored.</summary>
+    /// <summary>The body-part containers the character owns, by kind, built on the first read that finds it empty; writes are ignored.</summary>
     public Dictionary<_MyTitleEnum, List<CharaVessel>> ChildCharaVesselDic
     {
         get
         {
             if (_childCharaVesselDic.Count == 0)
             {
-                foreach (var child in Transform.Children)
+                // Some parts sit deeper than the root (the mouth under the head); a held character's parts are its own.
+                foreach (var vessel in Object.GetComponentsInChildren<CharaVessel>(includeInactive: true))
                 {
-                    if (child.Object.GetComponent<CharaVessel>() is not { } vessel)
+                    if (!ReferenceEquals(vessel.Owner, this))
                     {
                         continue;
                     }

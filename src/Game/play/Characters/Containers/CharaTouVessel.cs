@@ -56,7 +56,7 @@ public class CharaTouVessel : CharaVessel
             return false;
         }
 
-        bool covered = (Object.ActiveInHierarchy && canHitVessel && Covers(inGoods, Transform))
+        bool covered = (Object.ActiveInHierarchy && canHitVessel && Covers(inGoods, HitPointTf))
             || (glassesPoint.IsAlive() && Covers(inGoods, glassesPoint!));
         return covered && (canOverride || !WearsAnyOf(inGoods));
     }
