@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tivrania.Platform.Core;
 
 namespace Tivrania.Kyv;
@@ -42,30 +43,33 @@ public sealed partial class MoveCam : SceneSingleton<MoveCam>
     /// </summary>
     public float GetYPosInLine(float camPosX_W)
     {
-        var points = camPathPoints.Where(p => p.IsAlive()).ToList();
-        if (points.Count == 0)
-        {
-            return SceneProperty.Instance.MainCam?.Transform.Position.Y ?? 0f;
-        }
-
+        // Runs every frame the camera pans, so it walks the points without making a list.
+        Vector3? first = null, previous = null;
         float? found = null;
-        for (int i = 0; i + 1 < points.Count; i++)
+        foreach (var point in camPathPoints)
         {
-            var a = points[i].Position;
-            var b = points[i + 1].Position;
-            if (a.X < camPosX_W && camPosX_W <= b.X)
+            if (!point.IsAlive())
+            {
+                continue;
+            }
+
+            var b = point.Position;
+            first ??= b;
+            if (previous is { } a && a.X < camPosX_W && camPosX_W <= b.X)
             {
                 float t = (camPosX_W - a.X) / (b.X - a.X);
                 found = a.Y + ((b.Y - a.Y) * t);
             }
+
+            previous = b;
         }
 
-        if (found is { } y)
+        if (first is not { } start || previous is not { } end)
         {
-            return y;
+            return SceneProperty.Instance.MainCam?.Transform.Position.Y ?? 0f;
         }
 
-        return camPosX_W <= points[0].Position.X ? points[0].Position.Y : points[^1].Position.Y;
+        return found ?? (camPosX_W <= start.X ? start.Y : end.Y);
     }
 
     protected override void OnStart()
