@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Text;
+using SkiaSharp;
+
+namespace Tivrania.Desktop.Tests.Window;
+
+/// <summary>
+/// A child's hand in the real window: it walks into a floor from the building, then drags things there.
+/// Script points are game pixels from the bottom left; screenshot pixels count from the top left.
+/// </summary>
+[Collection(HostProcess.WindowCollection)]
+public sealed class PlayWindowTests : IDisposable
+{
+    private const double InRoom = 16.0;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tivrania-play-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void TheKitchenCatEatsTheAppleItIsGiven()
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+
+        // The view is panned right until the cat stands in it, then the apple is held to the cat's mouth.
+        var script = WalkInto(floorTile: 185)
+            .Drag(InRoom, (1500, 600), (900, 600), hold: 0.5)
+            .Drag(InRoom + 2.5, (719, 153), (1609, 280), hold: 0.2);
+        using var image = Play(script, seconds: 20.2, "kitchen.png");
+
+        // Half a second after the apple was let go it is in the cat's mouth: neither lying at its start
+        // place nor sitting on the cat's head.
+        Assert.True(Count(image, 680, 870, 760, 960, IsAppleRed) < 5, "the apple still lies where it started");
+        Assert.True(Count(image, 1500, 580, 1720, 740, IsAppleRed) < 5, "the apple sits on the cat's head instead of being eaten");
+        Assert.True(Count(image, 1500, 580, 1720, 740, IsCatOrange) > 100, "the cat is not where the view was panned to");
+    }
+
+    [SkippableFact]
+    public void TheToyRoomHatGoesOnTopOfTheMonkeysHead()
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        var script = WalkInto(floorTile: 660).Drag(InRoom, (1460, 137), (1161, 430), hold: 0.2);
+        using var image = Play(script, seconds: 19.0, "toyroom.png");
+
+        Assert.True(Count(image, 1400, 890, 1520, 990, IsAppleRed) < 5, "the hat still lies on the floor");
+        Assert.True(Count(image, 1080, 580, 1240, 670, IsAppleRed) > 30, "no hat above the monkey's face");
+        Assert.True(Count(image, 1080, 700, 1240, 760, IsAppleRed) < 5, "the hat covers the monkey's eyes");
+    }
+
+    private static bool IsAppleRed(SKColor p) => p.Red > 200 && p.Green < 90 && p.Blue < 90;
+
+    private static bool IsCatOrange(SKColor p) => p.Red > 230 && p.Green is > 140 and < 185 && p.Blue < 90;
+
+    private static int Count(SKBitmap image, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
+    {
+        int count = 0;
+        for (int y = y0; y < y1; y += 3)
+        {
+            for (int x = x0; x < x1; x += 3)
+            {
+                if (match(image.GetPixel(x, y)))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Play, the start room's button, then the tile of one floor in the building.</summary>
+    private static TouchSteps WalkInto(int floorTile) =>
+        new TouchSteps().Tap(0.5, (960, 220)).Tap(4.0, (960, 275)).Tap(8.5, (960, floorTile));
+
+    private SKBitmap Play(TouchSteps script, double seconds, string shot)
+    {
+        var scriptPath = Path.Combine(folder, Path.ChangeExtension(shot, ".json"));
+        File.WriteAllText(scriptPath, script.ToJson());
+        var shotPath = Path.Combine(folder, shot);
+        var frames = ((int)Math.Round(seconds * 60)).ToString(CultureInfo.InvariantCulture);
+
+        var (exitCode, output) = HostProcess.Run("--game", "--frames", frames, "--fixed-step", "--script", scriptPath, "--screenshot", shotPath, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(exitCode == 0, $"the host quit with {exitCode}:\n{output}");
+        Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
+        return SKBitmap.Decode(shotPath);
+    }
+
+    private sealed class TouchSteps
+    {
+        private readonly StringBuilder steps = new();
+
+        public TouchSteps Tap(double t, (double X, double Y) at) => Add(t, at, "Began").Add(t + 0.1, at, "Ended");
+
+        /// <summary>Presses, moves to <paramref name="to"/> in one second, and lets go after <paramref name="hold"/> more.</summary>
+        public TouchSteps Drag(double t, (double X, double Y) from, (double X, double Y) to, double hold)
+        {
+            Add(t, from, "Began");
+            for (int i = 1; i <= 20; i++)
+            {
+                Add(t + (i * 0.05), (from.X + ((to.X - from.X) * i / 20), from.Y + ((to.Y - from.Y) * i / 20)), "Moved");
+            }
+
+            return Add(t + 1.0 + hold, to, "Ended");
+        }
+
+        public string ToJson() => "[" + steps.ToString().TrimEnd(',') + "]";
+
+        private TouchSteps Add(double t, (double X, double Y) at, string phase)
+        {
+            steps.Append(CultureInfo.InvariantCulture, $$"""{"t": {{t:0.###}}, "x": {{at.X:0.#}}, "y": {{at.Y:0.#}}, "phase": "{{phase}}"},""");
+            return this;
+        }
+    }
+}
