@@ -10,7 +10,7 @@ namespace Tivrania.Game.Tests.Scenarios;
 public class ItemScenarioTests
 {
     [Fact]
-    public void TheKitchenAppleFedToACharacterIsEatenAndComesBack()
+    public void TheKitchenAppleFedToACharacterIsEatenWithItsSoundAndComesBackWithNothingSaved()
     {
         using var game = new GameWorld();
         var room = Enter(game, SceneNameType.Floor1);
@@ -19,8 +19,11 @@ public class ItemScenarioTests
         var chara = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
         var mouth = chara.Object.GetComponentInChildren<CharaMouthVessel>()!;
         Assert.NotEqual(CharacterFace.chi, chara.GetNowFace());
+        var settings = game.World.Settings!;
+        string saved = File.Exists(settings.FilePath) ? File.ReadAllText(settings.FilePath) : "";
 
         Drag(game, () => apple.this_Coll!.Bounds.Center, () => mouth.Transform.Position);
+        Assert.Contains(AudioManager.Instance.SourceItems, s => s.audioname == nameof(SoundType.eatFood1));
         game.Run(0.5);
         Assert.Equal(CharacterFace.chi, chara.GetNowFace());
 
@@ -28,6 +31,7 @@ public class ItemScenarioTests
         Assert.Equal(start, apple.Transform.Position);
         Assert.Equal(Vector3.One, apple.Transform.LocalScale);
         Assert.True(apple.this_Coll!.Enabled);
+        Assert.Equal(saved, File.Exists(settings.FilePath) ? File.ReadAllText(settings.FilePath) : "");
     }
 
     [Theory]
