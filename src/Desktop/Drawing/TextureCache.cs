@@ -142,6 +142,9 @@ internal sealed class TextureCache(Logger log) : IDisposable
         }
 
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+
+        // Repeating, the bilinear filter would blend each sprite edge with the opposite one into a thin line.
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
 

@@ -70,7 +70,7 @@ public class ItemScenarioTests
         Assert.Contains(TouShiType.hat, head.wearTouShiType);
     }
 
-    private static Transform Enter(GameWorld game, SceneNameType room)
+    internal static Transform Enter(GameWorld game, SceneNameType room)
     {
         game.World.Scenes.Load("Main");
         game.Run(1.0);
@@ -83,8 +83,10 @@ public class ItemScenarioTests
     /// <summary>
     /// Presses on <paramref name="held"/> and moves the finger frame by frame so that the held point
     /// reaches <paramref name="to"/>; both are read again every frame, as the item lags or the view pans.
+    /// The finger then stays there <paramref name="hold"/> seconds more, and <paramref name="beforeRelease"/>
+    /// looks at the held item just before the finger lifts.
     /// </summary>
-    private static void Drag(GameWorld game, Func<Vector3> held, Func<Vector3> to)
+    internal static void Drag(GameWorld game, Func<Vector3> held, Func<Vector3> to, double hold = 0, Action? beforeRelease = null)
     {
         var cam = SceneProperty.Instance.MainCam!;
         var finger = held() with { Z = 0f };
@@ -98,7 +100,8 @@ public class ItemScenarioTests
         Step(TouchPhase.Began);
         var from = finger;
         const int moves = 10;
-        for (int i = 1; i <= moves + 3; i++)
+        int holdFrames = (int)Math.Round(hold / GameWorld.Step);
+        for (int i = 1; i <= moves + 3 + holdFrames; i++)
         {
             var grip = (held() - finger) with { Z = 0f };
             var goal = (to() - grip) with { Z = 0f };
@@ -106,6 +109,7 @@ public class ItemScenarioTests
             Step(TouchPhase.Moved);
         }
 
+        beforeRelease?.Invoke();
         Step(TouchPhase.Ended);
         game.World.Input.SetTouches([]);
     }

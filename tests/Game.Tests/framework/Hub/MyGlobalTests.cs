@@ -36,6 +36,25 @@ public class MyGlobalTests
         Assert.Equal(music, AudioManager.Instance.GetNowMusicClipName());
     }
 
+    [Theory]
+    [InlineData(nameof(MyGlobal.Smoke_Food), "Smoke_Food")]
+    [InlineData(nameof(MyGlobal.ChangeClothes_Effect), "ChangeClothes")]
+    [InlineData(nameof(MyGlobal.HotSmoke_Effect), "HotSmoke")]
+    [InlineData(nameof(MyGlobal.StarColor_Effect), "StarColor_")]
+    [InlineData(nameof(MyGlobal.SmokeChara_Effect), "Smoke_Chara")]
+    [InlineData(nameof(MyGlobal.Smoke_HuaZhuang), "Smoke_HuaZhuang")]
+    public void EachEffectOfTheHubIsItsTemplateLoadedOnce(string property, string template)
+    {
+        var (game, hub) = StartMain();
+        using var _g = game;
+        var effect = typeof(MyGlobal).GetProperty(property)!;
+
+        var first = (Tivrania.Platform.Data.Template?)effect.GetValue(hub);
+
+        Assert.Equal(template, first?.Name);
+        Assert.Same(first, effect.GetValue(hub));
+    }
+
     [Fact]
     public void EnteringTheRoomWhoseMusicIsPlayingDoesNotRestartIt()
     {

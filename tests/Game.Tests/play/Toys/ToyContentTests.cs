@@ -51,6 +51,7 @@ public class ToyContentTests
     [InlineData("Effect/ChangeClothes")]
     [InlineData("Effect/Smoke_HuaZhuang")]
     [InlineData("Effect/StarColor_")]
+    [InlineData("Effect/Smoke_Chara")]
     public void EachEffectGoesAwayByItself(string path)
     {
         using var bench = new ClothesBench();
