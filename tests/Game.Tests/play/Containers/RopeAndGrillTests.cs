@@ -3,6 +3,7 @@ using Tivrania.Game.Tests.Play.Characters;
 using Tivrania.Game.Tests.Play.Food;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Particles;
 using Tivrania.Platform.Physics;
 
 namespace Tivrania.Game.Tests.Play.Containers;
@@ -95,6 +96,11 @@ public class RopeAndGrillTests
         Assert.True(smoke.ActiveSelf && secondSmoke.ActiveSelf);
         var centre = first.this_Coll!.Bounds.Center;
         Assert.Equal(centre.X, smoke.Transform.Position.X, 2);
+
+        // The smoke keeps rising for as long as the sausage lies on the grill.
+        room.Run(3f);
+        Assert.True(smoke.IsAlive() && smoke.ActiveSelf);
+        Assert.True(smoke.GetComponent<ParticleSystem>()!.ParticleCount > 0);
 
         grill.GetOutVessel(first);
         grill.InVessel(first, new Vector3(3.5f, -2.5f, 0f));
