@@ -66,7 +66,7 @@ public class ItemScenarioTests
         Assert.Contains(TouShiType.hat, head.wearTouShiType);
     }
 
-    private static Transform Enter(GameWorld game, SceneNameType room)
+    internal static Transform Enter(GameWorld game, SceneNameType room)
     {
         game.World.Scenes.Load("Main");
         game.Run(1.0);
@@ -80,7 +80,7 @@ public class ItemScenarioTests
     /// Presses on <paramref name="held"/> and moves the finger frame by frame so that the held point
     /// reaches <paramref name="to"/>; both are read again every frame, as the item lags or the view pans.
     /// </summary>
-    private static void Drag(GameWorld game, Func<Vector3> held, Func<Vector3> to)
+    internal static void Drag(GameWorld game, Func<Vector3> held, Func<Vector3> to)
     {
         var cam = SceneProperty.Instance.MainCam!;
         var finger = held() with { Z = 0f };
