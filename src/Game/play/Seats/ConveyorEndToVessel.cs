@@ -28,8 +28,9 @@ public sealed class ConveyorEndToVessel : Component
 
     private void HandOn(Goods goods)
     {
+        // Rides finish in a room the child has left as well, so only the component's own flag counts here.
         // An item that has left the belt in the meantime is not the belt's to hand on.
-        if (!IsActiveAndEnabled || !targetVessel.IsAlive() || !targetVessel!.Enabled || goods.parentVessel != conveyor)
+        if (!Enabled || !targetVessel.IsAlive() || !targetVessel!.Enabled || goods.parentVessel != conveyor)
         {
             return;
         }

@@ -44,6 +44,25 @@ public class ConveyorEndToVesselTests
         Assert.InRange(item.Transform.Position.X, 5f, 5.5f);
     }
 
+    [Fact]
+    public void ARideThatEndsWhileTheRoomIsLeftStillEndsInTheBox()
+    {
+        using var room = new PlayRoom();
+        var (belt, box, _) = Line(room);
+        var item = room.Item("drum", new Vector3(1f, 1.5f, 0f));
+
+        belt.InVessel(item, new Vector3(1f, 1.5f, 0f));
+        room.Run(0.5f);
+        room.Root.Object.SetActive(false);
+        room.Run(3f);
+        room.Root.Object.SetActive(true);
+        room.Frames(1);
+
+        Assert.Same(box, item.parentVessel);
+        Assert.Equal((0, 1), (belt.itemCount, box.itemCount));
+        Assert.Equal(0f, item.Transform.Position.Y, Tolerance);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
