@@ -72,32 +72,36 @@ public class BedroomClothesScenarioTests
         Assert.DoesNotContain(game.Log.Lines, static l => l.Level != LogLevel.Info && !l.Message.Contains("Sounds_en", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void ClothesPulledOffTheRackAndLetGoOnTheLionDressItAndItsOldSetLiesBesideIt()
+    /// <summary>The mannequin stands a room's view away from the rack: the image is carried across.</summary>
+    [Theory]
+    [InlineData(false, "heroOrange")]
+    [InlineData(true, "heroPurple")]
+    public void ClothesPulledOffTheRackAndLetGoOnAWearerDressItAndItsOldSetLiesBesideIt(bool onMannequin, string oldSet)
     {
         using var game = new GameWorld();
         var bedroom = new Bedroom(game);
-        var lion = bedroom.Lion.setClothes!;
-        Assert.Equal("heroOrange", lion.clothesName);
+        Component wearer = onMannequin ? bedroom.Mannequin : bedroom.Lion;
+        var slot = wearer.GetComponent<SetClothes>()!;
+        Assert.Equal(oldSet, slot.clothesName);
 
         bedroom.Finger.Press(BodyOf(bedroom.Rack));
         var image = bedroom.Rack.dragClothes_Obj!;
         Assert.Equal("heroGreen", image.clothesName);
         Assert.Null(bedroom.RackSlot.clothesName);
-        bedroom.Finger.MoveTo(BodyOf(bedroom.Lion));
-        Assert.Equal(BodyOf(bedroom.Lion).X, image.Transform.Position.X, Tolerance);
+        bedroom.Finger.MoveTo(BodyOf(wearer));
+        Assert.Equal(BodyOf(wearer).X, image.Transform.Position.X, Tolerance);
         bedroom.Finger.Lift();
         game.Run(1.5);
 
-        Assert.Equal("heroGreen", lion.clothesName);
-        Assert.Equal("heroGreen_CBody", FindHelper.FindChild(bedroom.Lion.Object, "CBody")!.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        Assert.Equal("heroGreen", slot.clothesName);
+        Assert.Equal("heroGreen_CBody", FindHelper.FindChild(wearer.Object, "CBody")!.GetComponent<SpriteRenderer>()!.Sprite?.Name);
         Assert.False(image.Object.ActiveSelf);
         Assert.Null(bedroom.RackSlot.clothesName);
         Assert.All(PartSprites(bedroom.Rack), Assert.Null);
         Assert.Empty(bedroom.Lying("heroGreen"));
-        var old = Assert.Single(bedroom.Lying("heroOrange"));
-        // The lion stands right of the room's x = 0, so its old set is dropped one unit toward it, on the floor.
-        Assert.Equal(bedroom.Lion.Transform.Position.X - ClothesHandOver.DropAside, old.Transform.Position.X, Tolerance);
+        var old = Assert.Single(bedroom.Lying(oldSet));
+        // Both stand right of the room's x = 0, so the old set is dropped one unit toward it, on the floor.
+        Assert.Equal(wearer.Transform.Position.X - ClothesHandOver.DropAside, old.Transform.Position.X, Tolerance);
         Assert.Equal(bedroom.Room.Find("GroundLine")!.Position.Y, old.Transform.Position.Y, Tolerance);
     }
 
