@@ -9,7 +9,10 @@ using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Scenarios;
 
-/// <summary>The real music and science room: the conveyor belt, the hopper that feeds it and the box at its end.</summary>
+/// <summary>
+/// The real music and science room: the conveyor belt, the hopper that feeds it, the box at its end and
+/// the levitator whose rocket bobs above it.
+/// </summary>
 public class ScienceRoomConveyorScenarioTests
 {
     private const float Tolerance = 0.05f;
@@ -90,7 +93,7 @@ public class ScienceRoomConveyorScenarioTests
 
         var left = room.Room.Find("Left")!.Position.X;
         var fish = room.Room.Find("FishRange/BoxMin")!.Position.X;
-        foreach (var name in new[] { "ConveyorVessel", "Hopper", "ConveyorBox", "Rocket" })
+        foreach (var name in new[] { "ConveyorVessel", "Hopper", "ConveyorBox", "Levitator", "Levitator/Rocket" })
         {
             var obj = room.Room.Find(name)!.Object;
             Assert.NotNull(obj.GetComponent<SpriteRenderer>()!.Sprite);
@@ -126,6 +129,28 @@ public class ScienceRoomConveyorScenarioTests
         Assert.Same(room.Box, flask.parentVessel);
         Assert.Equal((0, 2), (room.Belt.itemCount, room.Box.itemCount));
         Assert.Equal(room.Box.Transform.GetChild(0).Position.Y, drum.Transform.Position.Y, Tolerance);
+    }
+
+    [Fact]
+    public void TheRocketStartsOnTheLevitatorAndBobsAboveIt()
+    {
+        using var game = new GameWorld();
+        var room = new ScienceRoom(game);
+        var pad = room.Room.Find("Levitator")!.Object.GetComponent<floatVessel>()!;
+        var rocket = room.Item("Rocket");
+        float rest = pad.Transform.GetChild(0).Position.Y;
+
+        Assert.Same(pad, rocket.parentVessel);
+        Assert.Equal(1, pad.itemCount);
+        var heights = new List<float>();
+        for (int i = 0; i < 2 * pad.floatDuration / GameWorld.Step; i++)
+        {
+            game.Frames(1);
+            heights.Add(rocket.Transform.Position.Y);
+        }
+
+        Assert.Equal(rest + pad.FloatY, heights.Max(), Tolerance);
+        Assert.Equal(rest, heights.Min(), Tolerance);
     }
 
     [Fact]
