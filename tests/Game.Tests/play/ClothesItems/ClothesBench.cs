@@ -17,7 +17,7 @@ namespace Tivrania.Game.Tests.Play.ClothesItems;
 /// </summary>
 internal sealed class ClothesBench : IDisposable
 {
-    private static readonly string[] Sets = ["tshirtRed", "dressPink", "pyjamaBlue", "princessPink"];
+    private static readonly string[] Sets = ["tshirtRed", "dressPink", "pyjamaBlue", "princessPink", "heroPurple"];
 
     public ClothesBench()
     {

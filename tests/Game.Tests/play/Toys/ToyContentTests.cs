@@ -18,6 +18,7 @@ public class ToyContentTests
     [InlineData("Toys/Teddy", typeof(Kyv.Toys))]
     [InlineData("Clothes/Wardrobe", typeof(WardrobeClothes))]
     [InlineData("Clothes/Rack", typeof(YijiaClothes))]
+    [InlineData("Clothes/Mannequin", typeof(WardrobeClothes_CharacterLike))]
     [InlineData("FloorClothes", typeof(UndressedClothes))]
     [InlineData("DragedClothes", typeof(DragedClothes))]
     public void EachTemplateBuildsItsKindWithoutComplaint(string path, Type kind)

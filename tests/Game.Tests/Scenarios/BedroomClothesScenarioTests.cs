@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tivrania.Game.Tests.Support;
+using Tivrania.Kyv;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Game.Tests.Scenarios;
+
+/// <summary>The real bedroom: the clothes rack and the mannequin with the lion standing there.</summary>
+public class BedroomClothesScenarioTests
+{
+    private const float Tolerance = 0.05f;
+
+    private sealed class Bedroom
+    {
+        public Bedroom(GameWorld game)
+        {
+            Room = RoomFinger.Enter(game, SceneNameType.Floor4);
+            Finger = new RoomFinger(game);
+            Rack = Room.Find("ClothesRack")!.Object.GetComponent<YijiaClothes>()!;
+            Mannequin = Room.Find("Mannequin")!.Object.GetComponent<WardrobeClothes_CharacterLike>()!;
+            Lion = Room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
+        }
+
+        public Transform Room { get; }
+
+        public RoomFinger Finger { get; }
+
+        public YijiaClothes Rack { get; }
+
+        public WardrobeClothes_CharacterLike Mannequin { get; }
+
+        public Character Lion { get; }
+
+        public SetClothes RackSlot => Rack.GetComponent<SetClothes>()!;
+
+        /// <summary>The switched-on lying sets of <paramref name="set"/> in the room.</summary>
+        public List<UndressedClothes> Lying(string set) =>
+            [.. Room.Object.GetComponentsInChildren<UndressedClothes>().Where(l => l.clothesName == set)];
+    }
+
+    private static Vector3 BodyOf(Component wearer) => wearer.Transform.Find("Body")!.Position;
+
+    private static string?[] PartSprites(Component wearer) =>
+        [.. Enum.GetValues<BodyEnum>().Select(p => FindHelper.FindChild(wearer.Object, p.ToString())!.GetComponent<SpriteRenderer>()!.Sprite?.Name)];
+
+    [Fact]
+    public void TheRackAndTheMannequinShowTheirSetsAndStandClearOfTheLionAndTheBed()
+    {
+        using var game = new GameWorld();
+        var bedroom = new Bedroom(game);
+
+        Assert.Equal("heroGreen", bedroom.RackSlot.clothesName);
+        Assert.Equal("heroPurple", bedroom.Mannequin.setclothes!.clothesName);
+        Assert.All(PartSprites(bedroom.Rack), s => Assert.StartsWith("heroGreen_", s));
+        Assert.All(PartSprites(bedroom.Mannequin), s => Assert.StartsWith("heroPurple_", s));
+
+        var left = bedroom.Room.Find("Left")!.Position.X;
+        var right = bedroom.Room.Find("Right")!.Position.X;
+        var bed = bedroom.Room.Find("Bed_Vessel")!.Object.GetComponent<Bed_Vessel>()!.this_Coll!.Bounds;
+        var lion = bedroom.Lion.this_Coll!.Bounds;
+        foreach (var holder in new TouchItem[] { bedroom.Rack, bedroom.Mannequin })
+        {
+            var box = holder.this_Coll!.Bounds;
+            Assert.InRange(box.Min.X, left, right);
+            Assert.InRange(box.Max.X, left, right);
+            Assert.True(box.Max.X < lion.Min.X || box.Min.X > lion.Max.X, $"{holder.Object.Name} overlaps the lion");
+            Assert.True(box.Max.X < bed.Min.X || box.Min.X > bed.Max.X, $"{holder.Object.Name} overlaps the bed");
+        }
+
+        Assert.DoesNotContain(game.Log.Lines, static l => l.Level != LogLevel.Info && !l.Message.Contains("Sounds_en", StringComparison.Ordinal));
+    }
+
+    /// <summary>The mannequin stands a room's view away from the rack: the image is carried across.</summary>
+    [Theory]
+    [InlineData(false, "heroOrange")]
+    [InlineData(true, "heroPurple")]
+    public void ClothesPulledOffTheRackAndLetGoOnAWearerDressItAndItsOldSetLiesBesideIt(bool onMannequin, string oldSet)
+    {
+        using var game = new GameWorld();
+        var bedroom = new Bedroom(game);
+        Component wearer = onMannequin ? bedroom.Mannequin : bedroom.Lion;
+        var slot = wearer.GetComponent<SetClothes>()!;
+        Assert.Equal(oldSet, slot.clothesName);
+
+        bedroom.Finger.Press(BodyOf(bedroom.Rack));
+        var image = bedroom.Rack.dragClothes_Obj!;
+        Assert.Equal("heroGreen", image.clothesName);
+        Assert.Null(bedroom.RackSlot.clothesName);
+        bedroom.Finger.MoveTo(BodyOf(wearer));
+        Assert.Equal(BodyOf(wearer).X, image.Transform.Position.X, Tolerance);
+        bedroom.Finger.Lift();
+        game.Run(1.5);
+
+        Assert.Equal("heroGreen", slot.clothesName);
+        Assert.Equal("heroGreen_CBody", FindHelper.FindChild(wearer.Object, "CBody")!.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        Assert.False(image.Object.ActiveSelf);
+        Assert.Null(bedroom.RackSlot.clothesName);
+        Assert.All(PartSprites(bedroom.Rack), Assert.Null);
+        Assert.Empty(bedroom.Lying("heroGreen"));
+        var old = Assert.Single(bedroom.Lying(oldSet));
+        // Both stand right of the room's x = 0, so the old set is dropped one unit toward it, on the floor.
+        Assert.Equal(wearer.Transform.Position.X - ClothesHandOver.DropAside, old.Transform.Position.X, Tolerance);
+        Assert.Equal(bedroom.Room.Find("GroundLine")!.Position.Y, old.Transform.Position.Y, Tolerance);
+    }
+
+    [Fact]
+    public void ClothesPulledOffTheRackAndLetGoInEmptySpaceFallAsLyingClothesAndTheRackStaysEmpty()
+    {
+        using var game = new GameWorld();
+        var bedroom = new Bedroom(game);
+        var rack = bedroom.Rack.Transform.Position;
+        var lion = bedroom.Lion.Transform.Position;
+        // High above the floor, halfway between the rack and the lion: over nobody's body.
+        var space = new Vector3((rack.X + lion.X) / 2f, 0f, 0f);
+
+        bedroom.Finger.Press(BodyOf(bedroom.Rack));
+        bedroom.Finger.MoveTo(space);
+        bedroom.Finger.Lift();
+        game.Run(2.0);
+
+        var lying = Assert.Single(bedroom.Lying("heroGreen"));
+        Assert.True(lying.Object.ActiveInHierarchy);
+        Assert.Equal(space.X, lying.Transform.Position.X, 0.3f);
+        Assert.Equal(bedroom.Room.Find("GroundLine")!.Position.Y, lying.Transform.Position.Y, Tolerance);
+        Assert.Null(bedroom.RackSlot.clothesName);
+        Assert.Equal("heroOrange", bedroom.Lion.setClothes!.clothesName);
+        Assert.Equal(0, TouchFrame.Instance.fingerCount);
+    }
+
+    [Fact]
+    public void PressingTheMannequinHandsTheFingerItsSetAsLyingClothesAndItShowsNothing()
+    {
+        using var game = new GameWorld();
+        var bedroom = new Bedroom(game);
+        var reported = new List<string>();
+        bedroom.Mannequin.onChangeClose = reported.Add;
+        bedroom.Finger.Pan(1000f);
+        var body = BodyOf(bedroom.Mannequin);
+        var away = body with { X = body.X - 2.5f };
+        Assert.True(RoomFinger.InView(body) && RoomFinger.InView(away));
+
+        bedroom.Finger.Press(body);
+        bedroom.Finger.MoveTo(away);
+
+        var lying = bedroom.Mannequin.undressClothes!;
+        Assert.Equal("heroPurple", lying.clothesName);
+        Assert.True(lying.touchOn);
+        Assert.Equal(away.X, lying.Transform.Position.X, Tolerance);
+        Assert.True(bedroom.Mannequin.haveClothes);
+        Assert.Null(bedroom.Mannequin.setclothes!.clothesName);
+        Assert.All(PartSprites(bedroom.Mannequin), Assert.Null);
+        Assert.Equal([""], reported);
+
+        bedroom.Finger.Lift();
+        game.Run(2.0);
+        Assert.Equal(bedroom.Room.Find("GroundLine")!.Position.Y, lying.Transform.Position.Y, Tolerance);
+        Assert.Equal(0, TouchFrame.Instance.fingerCount);
+
+        // Pressed again with nothing on, it hands out nothing.
+        bedroom.Finger.Press(BodyOf(bedroom.Mannequin));
+        bedroom.Finger.Lift();
+        game.Run(0.5);
+        Assert.False(bedroom.Mannequin.haveClothes);
+        Assert.Single(bedroom.Lying("heroPurple"));
+    }
+
+    /// <summary>The view is panned first so that the lying dress and the holder are both in sight.</summary>
+    [Theory]
+    [InlineData("Mannequin", "heroPurple", 1000f)]
+    [InlineData("ClothesRack", "heroGreen", 360f)]
+    public void TheLyingDressDroppedOnAClothesHolderDressesItAndItsOldSetLiesBesideIt(string holderName, string oldSet, float pan)
+    {
+        using var game = new GameWorld();
+        var bedroom = new Bedroom(game);
+        var holder = bedroom.Room.Find(holderName)!;
+        var slot = holder.Object.GetComponent<SetClothes>()!;
+        var dress = bedroom.Room.Find("LyingDress")!.Object.GetComponent<UndressedClothes>()!;
+        bedroom.Finger.Pan(pan);
+        var aim = slot.forHitPoint!.Position with { Z = 0f };
+        Assert.True(RoomFinger.InView(aim) && RoomFinger.InView(dress.Transform.Position));
+
+        bedroom.Finger.Press(dress.clothesColl!.Bounds.Center);
+        bedroom.Finger.MoveTo(aim);
+        // The held set hangs off the finger: move it on until its collider's centre lies on the hit point.
+        var hang = (dress.clothesColl.Bounds.Center with { Z = 0f }) - bedroom.Finger.At;
+        bedroom.Finger.MoveTo(aim - hang);
+        bedroom.Finger.Lift();
+        game.Run(1.5);
+
+        Assert.Equal("dressYellow", slot.clothesName);
+        Assert.Equal(clothesType.dress, slot.clothesType);
+        Assert.Equal("dressYellow_CBody", FindHelper.FindChild(holder.Object, "CBody")!.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        Assert.False(dress.Object.ActiveInHierarchy);
+        var old = Assert.Single(bedroom.Lying(oldSet));
+        float x = holder.Position.X;
+        Assert.Equal(x > 0f ? x - ClothesHandOver.DropAside : x + ClothesHandOver.DropAside, old.Transform.Position.X, Tolerance);
+    }
+}

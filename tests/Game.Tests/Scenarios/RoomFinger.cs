@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tivrania.Game.Tests.Support;
+using Tivrania.Kyv;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Input;
+
+namespace Tivrania.Game.Tests.Scenarios;
+
+/// <summary>
+/// One finger on the real main scene, driven through the input list one frame at a time, as a child's
+/// finger would be: press, move, lift, and panning the room by dragging its background.
+/// </summary>
+internal sealed class RoomFinger(GameWorld game)
+{
+    private const int Moves = 10;
+
+    private Vector3 at;
+
+    /// <summary>The world point under the finger (z 0).</summary>
+    public Vector3 At => at;
+
+    /// <summary>Loads the main scene and walks into <paramref name="room"/>; answers the room's root.</summary>
+    public static Transform Enter(GameWorld game, SceneNameType room)
+    {
+        game.World.Scenes.Load("Main");
+        game.Run(1.0);
+        DontDestory.Instance.LoadSceneFakeAsync(room, true);
+        game.Run(6.0);
+        Assert.Equal(room, MyGlobal.Instance.ActiveScene_Enum);
+        return MyGlobal.Instance.ActiveScene_Tf!;
+    }
+
+    /// <summary>Whether the world point <paramref name="world"/> lies on the screen.</summary>
+    public static bool InView(Vector3 world)
+    {
+        var s = SceneProperty.Instance.MainCam!.WorldToScreen(world with { Z = 0f });
+        return s.X is >= 0f and <= 1920f && s.Y is >= 0f and <= 1080f;
+    }
+
+    /// <summary>Touches down on the world point <paramref name="world"/>.</summary>
+    public void Press(Vector3 world)
+    {
+        at = world with { Z = 0f };
+        Step(TouchPhase.Began);
+    }
+
+    /// <summary>Moves the finger to <paramref name="world"/> over ten frames, then holds it there three more.</summary>
+    public void MoveTo(Vector3 world)
+    {
+        var from = at;
+        var goal = world with { Z = 0f };
+        for (int i = 1; i <= Moves + 3; i++)
+        {
+            at = Vector3.Lerp(from, goal, Math.Min(i, Moves) / (float)Moves);
+            Step(TouchPhase.Moved);
+        }
+    }
+
+    /// <summary>Lifts the finger where it is.</summary>
+    public void Lift()
+    {
+        Step(TouchPhase.Ended);
+        game.World.Input.SetTouches([]);
+    }
+
+    /// <summary>
+    /// Drags the room's background <paramref name="pixels"/> screen pixels to the left (the view moves
+    /// right), on the wall high above the floor, and lets the view come to rest.
+    /// </summary>
+    public void Pan(float pixels)
+    {
+        var from = new Vector2(960f + pixels / 2f, 900f);
+        Step(from, TouchPhase.Began);
+        for (int i = 1; i <= Moves; i++)
+        {
+            Step(from - new Vector2(pixels * i / Moves, 0f), TouchPhase.Moved);
+        }
+
+        Step(from - new Vector2(pixels, 0f), TouchPhase.Ended);
+        game.World.Input.SetTouches([]);
+        game.Run(1.5);
+    }
+
+    private void Step(TouchPhase phase)
+    {
+        var s = SceneProperty.Instance.MainCam!.WorldToScreen(at);
+        Step(new Vector2(s.X, s.Y), phase);
+    }
+
+    private void Step(Vector2 screen, TouchPhase phase)
+    {
+        game.World.Input.SetTouches([new Touch(0, screen, Vector2.Zero, phase)]);
+        game.World.Frame(GameWorld.Step);
+    }
+}
