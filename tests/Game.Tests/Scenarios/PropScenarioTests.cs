@@ -16,7 +16,7 @@ public class PropScenarioTests
     public void AKitchenThingDroppedInTheTrashGlidesInShrinksAwayAndComesBackWhileTheLidOpensAndCloses(string name)
     {
         using var game = new GameWorld();
-        var room = Enter(game, SceneNameType.Floor1);
+        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
         var item = room.Find(name)!.Object.GetComponent<Goods>()!;
         var trash = room.Find("Trash")!.Object.GetComponent<Trash>()!;
         var lid = trash.Transform.Find("Gaizi")!;
@@ -24,7 +24,7 @@ public class PropScenarioTests
         var start = item.Transform.Position;
         float lidWhileHeld = float.NaN;
 
-        Drag(game, () => item.this_Coll!.Bounds.Center, () => trash.this_Coll!.Bounds.Center, hold: 0.3,
+        RoomFinger.Drag(game, () => item.this_Coll!.Bounds.Center, () => trash.this_Coll!.Bounds.Center, hold: 0.3,
             beforeRelease: () => lidWhileHeld = lid.LocalPosition.Y);
         Assert.Equal(0.3f, lidWhileHeld, 3);
 
@@ -49,14 +49,14 @@ public class PropScenarioTests
     public void TheKitchenLettuceDroppedOnTheBunMakesABurgerWhereTheBunWasAndBothGoBack()
     {
         using var game = new GameWorld();
-        var room = Enter(game, SceneNameType.Floor1);
+        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
         var table = room.Find("Table/Top")!.Object.GetComponent<Vessel>()!;
         var lettuce = room.Find("Table/Top/Lettuce")!.Object.GetComponent<Kyv.Food>()!;
         var bun = room.Find("Bun")!.Object.GetComponent<StackFood_StackTarget>()!;
         var lettuceStart = lettuce.Transform.Position;
         var bunStart = bun.Transform.Position;
 
-        Drag(game, () => lettuce.this_Coll!.Bounds.Center, () => bun.this_Coll!.Bounds.Center);
+        RoomFinger.Drag(game, () => lettuce.this_Coll!.Bounds.Center, () => bun.this_Coll!.Bounds.Center);
         game.Run(0.5);
 
         var burger = room.Children.Select(c => c.Object).Single(o => o.ActiveSelf && o.Name == "Burger(Clone)");
@@ -81,12 +81,12 @@ public class PropScenarioTests
     public void AnAppleOnTheKitchenWallRackTakesTheTiltAndSizeOfTheRacksPoint()
     {
         using var game = new GameWorld();
-        var room = Enter(game, SceneNameType.Floor1);
+        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
         var rack = room.Find("WallRack")!.Object.GetComponent<Vessel_PRS>()!;
         var point = rack.point_Tf!;
         var apple = room.Find("Apple")!.Object.GetComponent<Kyv.Food>()!;
 
-        Drag(game, () => apple.this_Coll!.Bounds.Center, () => rack.this_Coll!.Bounds.Center);
+        RoomFinger.Drag(game, () => apple.this_Coll!.Bounds.Center, () => rack.this_Coll!.Bounds.Center);
         game.Run(1.0);
 
         Assert.Same(rack, apple.parentVessel);
@@ -100,12 +100,12 @@ public class PropScenarioTests
     public void TheHungryFrogEatsAFoodWithAMunchAndASmokePuffAndTheFoodComesBack()
     {
         using var game = new GameWorld();
-        var room = Enter(game, SceneNameType.Floor1);
+        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
         var mouth = room.Find("HungryFrog/Mouth")!.Object.GetComponent<CharaMouthVessel>()!;
         var apple = room.Find("Apple")!.Object.GetComponent<Kyv.Food>()!;
         var start = apple.Transform.Position;
 
-        Drag(game, () => apple.this_Coll!.Bounds.Center, () => mouth.Transform.Position);
+        RoomFinger.Drag(game, () => apple.this_Coll!.Bounds.Center, () => mouth.Transform.Position);
         game.Frames(1);
 
         Assert.Contains(AudioManager.Instance.SourceItems, static i => i.audioname == nameof(SoundType.CEEat));
@@ -125,7 +125,7 @@ public class PropScenarioTests
     public void TheBathroomSpongeBubblesAndSoundsOnlyWhileItIsHeld()
     {
         using var game = new GameWorld();
-        var room = Enter(game, SceneNameType.Floor2);
+        var room = RoomFinger.Enter(game, SceneNameType.Floor2);
         var sponge = room.Find("Sponge")!.Object.GetComponent<Spa_DragShowEffect>()!;
         var goods = sponge.goods!;
         var bubbles = room.Find("Sponge/Bubbles")!.Object.GetComponent<ParticleSystem>()!;
@@ -135,7 +135,7 @@ public class PropScenarioTests
         int bubblesWhileHeld = 0;
         string? loopWhileHeld = null;
         AudioSourceItem? loop = null;
-        Drag(game, () => goods.this_Coll!.Bounds.Center, () => new Vector3(3.6f, -3f, 0f), hold: 0.3, beforeRelease: () =>
+        RoomFinger.Drag(game, () => goods.this_Coll!.Bounds.Center, () => new Vector3(3.6f, -3f, 0f), hold: 0.3, beforeRelease: () =>
         {
             bubblesWhileHeld = bubbles.ParticleCount;
             loop = sponge.sourceItem;

@@ -30,6 +30,40 @@ internal sealed class RoomFinger(GameWorld game)
         return MyGlobal.Instance.ActiveScene_Tf!;
     }
 
+    /// <summary>
+    /// Presses on <paramref name="held"/> and moves the finger frame by frame so that the held point
+    /// reaches <paramref name="to"/>; both are read again every frame, as the item lags or the view pans.
+    /// The finger then stays there <paramref name="hold"/> seconds more, and <paramref name="beforeRelease"/>
+    /// looks at the held item just before the finger lifts.
+    /// </summary>
+    public static void Drag(GameWorld game, Func<Vector3> held, Func<Vector3> to, double hold = 0, Action? beforeRelease = null)
+    {
+        var cam = SceneProperty.Instance.MainCam!;
+        var finger = held() with { Z = 0f };
+        void Step(TouchPhase phase)
+        {
+            var s = cam.WorldToScreen(finger);
+            game.World.Input.SetTouches([new Touch(0, new Vector2(s.X, s.Y), Vector2.Zero, phase)]);
+            game.World.Frame(GameWorld.Step);
+        }
+
+        Step(TouchPhase.Began);
+        var from = finger;
+        const int moves = 10;
+        int holdFrames = (int)Math.Round(hold / GameWorld.Step);
+        for (int i = 1; i <= moves + 3 + holdFrames; i++)
+        {
+            var grip = (held() - finger) with { Z = 0f };
+            var goal = (to() - grip) with { Z = 0f };
+            finger = i <= moves ? Vector3.Lerp(from, goal, i / (float)moves) : goal;
+            Step(TouchPhase.Moved);
+        }
+
+        beforeRelease?.Invoke();
+        Step(TouchPhase.Ended);
+        game.World.Input.SetTouches([]);
+    }
+
     /// <summary>Whether the world point <paramref name="world"/> lies on the screen.</summary>
     public static bool InView(Vector3 world)
     {

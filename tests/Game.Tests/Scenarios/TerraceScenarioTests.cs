@@ -20,7 +20,7 @@ public class TerraceScenarioTests
 
     private static Terrace Enter(GameWorld game)
     {
-        var room = ItemScenarioTests.Enter(game, SceneNameType.Floor6);
+        var room = RoomFinger.Enter(game, SceneNameType.Floor6);
         var dragon = room.Find("Dragon")!.Object;
         return new Terrace(
             room,
@@ -64,7 +64,7 @@ public class TerraceScenarioTests
         var sausage = terrace.Sausage("Sausage");
         var start = sausage.Transform.Position;
 
-        ItemScenarioTests.Drag(game, () => sausage.this_Coll!.Bounds.Center, () => terrace.Mouth.Transform.Position);
+        RoomFinger.Drag(game, () => sausage.this_Coll!.Bounds.Center, () => terrace.Mouth.Transform.Position);
         Assert.Equal("eat", terrace.Rig.Animation.LastAnimationName);
         Assert.False(Sounding(nameof(SoundType.CEEat)));
         game.Run(0.4);
@@ -85,7 +85,7 @@ public class TerraceScenarioTests
         var sausage = terrace.Sausage("Sausage2");
         var top = terrace.Grill.Transform.Position + new Vector3(0f, 1.4f, 0f);
 
-        ItemScenarioTests.Drag(game, () => sausage.this_Coll!.Bounds.Center, () => top);
+        RoomFinger.Drag(game, () => sausage.this_Coll!.Bounds.Center, () => top);
         game.Run(0.2);
 
         Assert.Same(terrace.Grill, sausage.parentVessel);

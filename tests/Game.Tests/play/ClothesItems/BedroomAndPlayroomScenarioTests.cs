@@ -1,3 +1,4 @@
+using Tivrania.Game.Tests.Scenarios;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Diagnostics;
@@ -8,21 +9,11 @@ namespace Tivrania.Game.Tests.Play.ClothesItems;
 /// <summary>The real main scene: the playroom's toys and head wear, the bedroom's wardrobe and lying clothes.</summary>
 public class BedroomAndPlayroomScenarioTests
 {
-    private static Tivrania.Platform.Core.Transform Enter(GameWorld game, SceneNameType room)
-    {
-        game.World.Scenes.Load("Main");
-        game.Run(1.0);
-        DontDestory.Instance.LoadSceneFakeAsync(room, true);
-        game.Run(6.0);
-        Assert.Equal(room, MyGlobal.Instance.ActiveScene_Enum);
-        return MyGlobal.Instance.ActiveScene_Tf!;
-    }
-
     [Fact]
     public void ThePlayroomHoldsEveryKindOfToyLookingHeld()
     {
         using var game = new GameWorld();
-        var room = Enter(game, SceneNameType.Floor5);
+        var room = RoomFinger.Enter(game, SceneNameType.Floor5);
 
         foreach (var name in new[] { "Hat", "Glasses", "EyeMask", "FaceMask" })
         {
@@ -41,7 +32,7 @@ public class BedroomAndPlayroomScenarioTests
     public void TheBedroomWardrobeShowsItsHangingSetsAndTheLyingClothesTheirOwn()
     {
         using var game = new GameWorld();
-        var room = Enter(game, SceneNameType.Floor4);
+        var room = RoomFinger.Enter(game, SceneNameType.Floor4);
 
         var hanging = room.Find("Wardrobe/Clothes0")!.Object.GetComponent<SpriteRenderer>()!;
         Assert.Equal("pyjamaBlue_jia", hanging.Sprite?.Name);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tivrania.Game.Tests.Scenarios;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Diagnostics;
@@ -9,20 +10,11 @@ namespace Tivrania.Game.Tests.Play.Seats;
 /// <summary>The real main scene: the bedroom's bed with its quilt and the living room's chair.</summary>
 public class HomeSeatsContentTests
 {
-    private static Tivrania.Platform.Core.Transform Enter(GameWorld game, SceneNameType room)
-    {
-        game.World.Scenes.Load("Main");
-        game.Run(1.0);
-        DontDestory.Instance.LoadSceneFakeAsync(room, true);
-        game.Run(6.0);
-        return MyGlobal.Instance.ActiveScene_Tf!;
-    }
-
     [Fact]
     public void TheBedroomBedHasItsLyingPlaceAndQuilt()
     {
         using var game = new GameWorld();
-        var bed = Enter(game, SceneNameType.Floor4).Find("Bed_Vessel")!.Object.GetComponent<Bed_Vessel>()!;
+        var bed = RoomFinger.Enter(game, SceneNameType.Floor4).Find("Bed_Vessel")!.Object.GetComponent<Bed_Vessel>()!;
 
         Assert.Equal(Bed_Vessel.PointName, bed.Transform.GetChild(0).Object.Name);
         Assert.Same(bed.Transform.Find("Quilt")!.Object, bed.quilt);
@@ -35,7 +27,7 @@ public class HomeSeatsContentTests
     public void TheLivingRoomChairHasItsSeat()
     {
         using var game = new GameWorld();
-        var chair = Enter(game, SceneNameType.Floor3).Find("chair")!.Object.GetComponent<Chair>()!;
+        var chair = RoomFinger.Enter(game, SceneNameType.Floor3).Find("chair")!.Object.GetComponent<Chair>()!;
 
         Assert.Equal(Chair.PointName, chair.Transform.GetChild(0).Object.Name);
         Assert.Equal(new Vector3(0f, 0.85f, 0f), chair.Transform.GetChild(0).LocalPosition);
