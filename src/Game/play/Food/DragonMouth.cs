@@ -5,7 +5,7 @@ using Tivrania.Platform.Physics;
 namespace Tivrania.Kyv;
 
 /// <summary>A creature's eating container: whenever it eats, a munch and a smoke puff at its collider's centre.</summary>
-public sealed class DragonMouth : Component
+public class DragonMouth : Component
 {
     [NonSerialized]
     private MyTitle? title;
@@ -15,7 +15,7 @@ public sealed class DragonMouth : Component
         title = GetComponent<MyTitle>();
         if (title is null)
         {
-            World.Log.Warning(Object.Path + ": DragonMouth 没有容器");
+            World.Log.Warning($"'{Object.Path}': {GetType().Name} has no container to eat from.");
             return;
         }
 
@@ -30,7 +30,7 @@ public sealed class DragonMouth : Component
         }
     }
 
-    private void Eaten(Goods food)
+    protected virtual void Eaten(Goods food)
     {
         AudioManager.Instance.PlaySound(SoundType.CEEat, false);
         var hub = MyGlobal.Instance;

@@ -6,7 +6,7 @@ namespace Tivrania.Kyv;
 /// The eating container of a creature drawn by a skeletal animation: whenever it eats, the creature
 /// plays its eating animation and the munch follows <see cref="delayTime"/> seconds later.
 /// </summary>
-public sealed class DragonMouthDB : Component
+public sealed class DragonMouthDB : DragonMouth
 {
     /// <summary>The creature's animation player.</summary>
     public PlayAnimRandomTime? playAnimRandom;
@@ -17,30 +17,7 @@ public sealed class DragonMouthDB : Component
     /// <summary>Seconds from the bite to the munch.</summary>
     public float delayTime;
 
-    [NonSerialized]
-    private MyTitle? title;
-
-    protected override void OnStart()
-    {
-        title = GetComponent<MyTitle>();
-        if (title is null)
-        {
-            World.Log.Warning($"'{Object.Path}': DragonMouthDB has no container to eat from.");
-            return;
-        }
-
-        title.onEatFood += Eaten;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (title is not null)
-        {
-            title.onEatFood -= Eaten;
-        }
-    }
-
-    private void Eaten(Goods food)
+    protected override void Eaten(Goods food)
     {
         if (playAnimRandom.IsAlive())
         {
