@@ -124,4 +124,31 @@ public class CharacterScenarioTests
         Assert.True(RoomFinger.InView(chara.this_Coll.Bounds.Center));
         Assert.Empty(game.Log.Errors);
     }
+
+    [Theory]
+    [InlineData(SceneNameType.Floor1)]
+    [InlineData(SceneNameType.Floor2)]
+    [InlineData(SceneNameType.Floor3)]
+    public void ACharacterLetGoWithItsFeetBelowTheFloorStandsOnTheFloor(SceneNameType roomName)
+    {
+        using var game = new GameWorld();
+        var room = RoomFinger.Enter(game, roomName);
+        var chara = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
+        var ground = room.Find("GroundLine")!.Object.GetComponent<Vessel>()!;
+        var finger = new RoomFinger(game);
+        for (int i = 0; i < 4 && !RoomFinger.InView(chara.this_Coll!.Bounds.Center + new Vector3(2f, 0f, 0f)); i++)
+        {
+            finger.Pan(600f);
+        }
+
+        // The bottom of the screen, with the character held by its middle.
+        var cam = SceneProperty.Instance.MainCam!.Transform.Position;
+        var low = new Vector3(chara.Transform.Position.X, cam.Y - SceneProperty.Instance.HalfScreenHeight_World + 0.2f, 0f);
+        RoomFinger.Drag(game, () => chara.this_Coll!.Bounds.Center, () => low);
+        game.Run(2.0);
+
+        Assert.Same(ground, chara.parentVessel);
+        Assert.Equal(ground.Transform.Position.Y, chara.Transform.Position.Y, 2);
+        Assert.Equal(chara.Transform.Position.Y, chara.Transform.Position.Z, 2);
+    }
 }
