@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
+using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Scenarios;
 
-/// <summary>The real main scene: a character taken out of the drawer stays where it was left across room switches.</summary>
+/// <summary>The real main scene: characters carried about the rooms and left there.</summary>
 public class CharacterScenarioTests
 {
     [Fact]
@@ -77,5 +79,76 @@ public class CharacterScenarioTests
         Assert.Equal(count, toyBox.itemCount);
         Assert.True(niao.canMove);
         Assert.False(niao.banshiChair!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(SceneNameType.Floor1)]
+    [InlineData(SceneNameType.Floor2)]
+    [InlineData(SceneNameType.Floor3)]
+    public void AfterTheRoadFromTheStartButtonACarriedCharacterStaysInSightAndIsPutBackInTheRoom(SceneNameType roomName)
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        world.Scenes.Load("Start");
+        game.Frames(2);
+        var play = Camera.Main(world)!.WorldToScreen(world.FindObject("PlayButton")!.Transform.Position);
+        foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Ended })
+        {
+            world.Input.SetTouches([new Touch(0, new Vector2(play.X, play.Y), Vector2.Zero, phase)]);
+            world.Frame(GameWorld.Step);
+        }
+
+        world.Input.SetTouches([]);
+        game.Run(12.0);
+        Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
+        DontDestory.Instance.LoadSceneFakeAsync(roomName, true);
+        game.Run(6.0);
+        var room = MyGlobal.Instance.ActiveScene_Tf!;
+        var chara = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
+        var finger = new RoomFinger(game);
+        for (int i = 0; i < 4 && !RoomFinger.InView(chara.this_Coll!.Bounds.Center + new Vector3(2f, 0f, 0f)); i++)
+        {
+            finger.Pan(600f);
+        }
+
+        finger.Press(chara.this_Coll!.Bounds.Center);
+        finger.MoveTo(chara.this_Coll.Bounds.Center + new Vector3(1.5f, 1f, 0f));
+        Assert.True(chara.Object.ActiveInHierarchy);
+        var drawn = new DrawListBuilder().Build(world).SelectMany(l => l.Commands).Select(c => c.Texture).ToHashSet();
+        Assert.Contains(chara.Object.GetComponentsInChildren<SpriteRenderer>(), r => r.Sprite?.Texture is { } t && drawn.Contains(t));
+        finger.Lift();
+        game.Run(2.0);
+
+        Assert.True(chara.Transform.IsChildOf(room));
+        Assert.True(chara.Object.ActiveInHierarchy);
+        Assert.True(RoomFinger.InView(chara.this_Coll.Bounds.Center));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(SceneNameType.Floor1)]
+    [InlineData(SceneNameType.Floor2)]
+    [InlineData(SceneNameType.Floor3)]
+    public void ACharacterLetGoWithItsFeetBelowTheFloorStandsOnTheFloor(SceneNameType roomName)
+    {
+        using var game = new GameWorld();
+        var room = RoomFinger.Enter(game, roomName);
+        var chara = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
+        var ground = room.Find("GroundLine")!.Object.GetComponent<Vessel>()!;
+        var finger = new RoomFinger(game);
+        for (int i = 0; i < 4 && !RoomFinger.InView(chara.this_Coll!.Bounds.Center + new Vector3(2f, 0f, 0f)); i++)
+        {
+            finger.Pan(600f);
+        }
+
+        // The bottom of the screen, with the character held by its middle.
+        var cam = SceneProperty.Instance.MainCam!.Transform.Position;
+        var low = new Vector3(chara.Transform.Position.X, cam.Y - SceneProperty.Instance.HalfScreenHeight_World + 0.2f, 0f);
+        RoomFinger.Drag(game, () => chara.this_Coll!.Bounds.Center, () => low);
+        game.Run(2.0);
+
+        Assert.Same(ground, chara.parentVessel);
+        Assert.Equal(ground.Transform.Position.Y, chara.Transform.Position.Y, 2);
+        Assert.Equal(chara.Transform.Position.Y, chara.Transform.Position.Z, 2);
     }
 }

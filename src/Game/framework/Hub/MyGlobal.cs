@@ -16,9 +16,18 @@ namespace Tivrania.Kyv;
 /// </summary>
 public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 {
-    /// <summary>The main camera's transform; dragged characters hang under it.</summary>
     [NonSerialized]
-    public Transform? ondragParent;
+    private Transform? dragParent;
+
+    /// <summary>
+    /// The main camera's transform; dragged characters hang under it. The camera seen when the hub is
+    /// created can be the loader's, which goes with its scene, so a gone one is asked for again.
+    /// </summary>
+    public Transform? ondragParent
+    {
+        get => dragParent.IsAlive() ? dragParent : dragParent = SceneProperty.Instance.MainCam?.Transform;
+        set => dragParent = value;
+    }
 
     public float ondragZPos = -10f;
 
