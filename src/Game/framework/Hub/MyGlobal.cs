@@ -22,6 +22,24 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 
     public float ondragZPos = -10f;
 
+    /// <summary>
+    /// <see cref="ondragParent"/>, read again from the main camera when the camera it was set to is gone:
+    /// the hub is created while the title or loading scene is still there, and that scene's camera goes
+    /// with it, which would take a character held under it out of sight and out of reach of the finger.
+    /// </summary>
+    public Transform? OnDragParent
+    {
+        get
+        {
+            if (!ondragParent.IsAlive())
+            {
+                ondragParent = SceneProperty.Instance.MainCam?.Transform;
+            }
+
+            return ondragParent;
+        }
+    }
+
     /// <summary>The current room's "Left" and "Right" marks: the scroll and drop limits.</summary>
     [NonSerialized]
     public Transform? leftRange;
