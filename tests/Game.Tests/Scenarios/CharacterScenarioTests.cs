@@ -89,21 +89,7 @@ public class CharacterScenarioTests
     {
         using var game = new GameWorld();
         var world = game.World;
-        world.Scenes.Load("Start");
-        game.Frames(2);
-        var play = Camera.Main(world)!.WorldToScreen(world.FindObject("PlayButton")!.Transform.Position);
-        foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Ended })
-        {
-            world.Input.SetTouches([new Touch(0, new Vector2(play.X, play.Y), Vector2.Zero, phase)]);
-            world.Frame(GameWorld.Step);
-        }
-
-        world.Input.SetTouches([]);
-        game.Run(12.0);
-        Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
-        DontDestory.Instance.LoadSceneFakeAsync(roomName, true);
-        game.Run(6.0);
-        var room = MyGlobal.Instance.ActiveScene_Tf!;
+        var room = RoomFinger.EnterFromTitle(game, roomName);
         var chara = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
         var finger = new RoomFinger(game);
         for (int i = 0; i < 4 && !RoomFinger.InView(chara.this_Coll!.Bounds.Center + new Vector3(2f, 0f, 0f)); i++)
@@ -150,5 +136,46 @@ public class CharacterScenarioTests
         Assert.Same(ground, chara.parentVessel);
         Assert.Equal(ground.Transform.Position.Y, chara.Transform.Position.Y, 2);
         Assert.Equal(chara.Transform.Position.Y, chara.Transform.Position.Z, 2);
+    }
+
+    [Fact]
+    public void ACharacterPulledOutOfTheDrawerAfterTheTitleScreenIsSeenWhileHeldAndLandsInTheRoom()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        var terrace = RoomFinger.EnterFromTitle(game, SceneNameType.Floor6);
+        var drawer = BanShi.Instance;
+        var open = drawer.open_Btn!.Object.GetComponent<Tivrania.Platform.UI.UIRect>()!.ScreenRect;
+        RoomFinger.Tap(world, new Vector2(open.X + (open.Width / 2), open.Y + (open.Height / 2)));
+        game.Run(1.0);
+
+        var niao = drawer.fitScroll!.Transform.Children.Select(c => c.Object.GetComponent<Character>()!).First(c => c.Object.Name == "Niao");
+        var cam = SceneProperty.Instance.MainCam!;
+        var from = niao.this_Coll!.Bounds.Center;
+        var target = new Vector3(cam.Transform.Position.X, 0f, 0f);
+        void Touch(Vector3 w, TouchPhase phase)
+        {
+            var s = cam.WorldToScreen(w with { Z = 0f });
+            world.Input.SetTouches([new Touch(0, new Vector2(s.X, s.Y), Vector2.Zero, phase)]);
+            world.Frame(GameWorld.Step);
+        }
+
+        Touch(from, TouchPhase.Began);
+        for (int i = 1; i <= 8; i++)
+        {
+            Touch(Vector3.Lerp(from + new Vector3(0f, 1.5f, 0f), target, i / 8f), TouchPhase.Moved);
+        }
+
+        // Held, the character hangs under the live camera of the main scene and is drawn.
+        Assert.False(niao.InBanShi);
+        Assert.True(niao.Object.ActiveInHierarchy);
+        Assert.Same(cam.Transform, niao.Transform.Parent);
+
+        Touch(target, TouchPhase.Ended);
+        world.Input.SetTouches([]);
+        game.Run(2.0);
+        Assert.True(niao.Transform.IsChildOf(terrace));
+        Assert.True(niao.Object.ActiveInHierarchy);
+        Assert.Contains(niao, drawer.outBanshiChara);
     }
 }

@@ -69,4 +69,33 @@ public class ContentTests
         Assert.NotNull(hub.referenceCamera);
         Assert.NotNull(SceneProperty.Instance.MainCam!.Object.Transform.Find("LoadingMask"));
     }
+
+    [Fact]
+    public void TheScienceRoomFishSwimInFrontOfTheirTankAndNeverOutOfItsWater()
+    {
+        using var game = new GameWorld();
+        game.World.Scenes.Load("Main");
+        game.Frames(1);
+        var room = MyGlobal.Instance.allSceneObj[SceneNameType.Floor7].Transform;
+        var tank = room.Find("FishTank")!.Object.GetComponent<Tivrania.Platform.Rendering.SpriteRenderer>()!;
+        var range = room.Find("FishRange")!.Object.GetComponent<FishMoveRange>()!;
+        var bounds = tank.WorldBounds;
+        // The tank's glass and rim lie in the outer part of its picture.
+        float glassX = bounds.Size.X * 0.04f, rimY = bounds.Size.Y * 0.1f;
+
+        var fish = room.Object.GetComponentsInChildren<FishMove>(includeInactive: true);
+        Assert.Equal(2, fish.Count);
+        foreach (var one in fish)
+        {
+            Assert.True(tank.SortingOrder < one.GetComponent<Tivrania.Platform.Rendering.SpriteRenderer>()!.SortingOrder);
+            var half = one.GetComponent<Tivrania.Platform.Physics.BoxCollider>()!.Bounds.Extents;
+            foreach (var corner in range.range_Tfs.Select(t => t.Position))
+            {
+                // A fish bobs 0.1 above the point it swam to.
+                Assert.InRange(corner.X - half.X, bounds.Min.X + glassX, bounds.Max.X - glassX);
+                Assert.InRange(corner.X + half.X, bounds.Min.X + glassX, bounds.Max.X - glassX);
+                Assert.InRange(corner.Y + 0.1f + half.Y, bounds.Min.Y, bounds.Max.Y - rimY);
+            }
+        }
+    }
 }

@@ -3,6 +3,7 @@ using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Scenarios;
 
@@ -62,6 +63,35 @@ internal sealed class RoomFinger(GameWorld game)
         beforeRelease?.Invoke();
         Step(TouchPhase.Ended);
         game.World.Input.SetTouches([]);
+    }
+
+    /// <summary>
+    /// Walks the real road into <paramref name="room"/>: the title scene's play button, the loader, then the
+    /// room switch; answers the room's root.
+    /// </summary>
+    public static Transform EnterFromTitle(GameWorld game, SceneNameType room)
+    {
+        var world = game.World;
+        world.Scenes.Load("Start");
+        game.Frames(2);
+        var play = Camera.Main(world)!.WorldToScreen(world.FindObject("PlayButton")!.Transform.Position);
+        Tap(world, new Vector2(play.X, play.Y));
+        game.Run(12.0);
+        Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
+        DontDestory.Instance.LoadSceneFakeAsync(room, true);
+        game.Run(6.0);
+        Assert.Equal(room, MyGlobal.Instance.ActiveScene_Enum);
+        return MyGlobal.Instance.ActiveScene_Tf!;
+    }
+
+    /// <summary>A press and lift at the screen point <paramref name="at"/> on two frames.</summary>
+    public static void Tap(World world, Vector2 at)
+    {
+        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
+        world.Frame(GameWorld.Step);
+        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
+        world.Frame(GameWorld.Step);
+        world.Input.SetTouches([]);
     }
 
     /// <summary>Whether the world point <paramref name="world"/> lies on the screen.</summary>
