@@ -63,6 +63,14 @@ public class ContentTests
             Assert.True(root.Transform.Find("CamPath")!.ChildCount >= 2, $"{room}'s camera path has fewer than two points");
             Assert.True(root.Transform.Find("Right")!.Position.X - root.Transform.Find("Left")!.Position.X >= 19.2f,
                 $"{room} is narrower than the view");
+
+            // Drops are raised to at least the marks' height, so a floor must reach that far down or a
+            // character let go low finds no floor below it and stays where the finger left it.
+            if (root.Transform.Find("GroundLine")!.Object.GetComponent<Tivrania.Platform.Physics.Collider2D>() is { } floor)
+            {
+                float lowest = Math.Min(root.Transform.Find("Left")!.Position.Y, root.Transform.Find("Right")!.Position.Y);
+                Assert.True(floor.Bounds.Min.Y <= lowest, $"{room}'s floor ends at {floor.Bounds.Min.Y}, above its marks at {lowest}");
+            }
         }
 
         Assert.Single(hub.allSceneObj.Values, r => r.ActiveSelf);
