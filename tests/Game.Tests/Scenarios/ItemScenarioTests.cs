@@ -67,4 +67,33 @@ public class ItemScenarioTests
         Assert.Same(head, hat.parentVessel);
         Assert.Contains(TouShiType.hat, head.wearTouShiType);
     }
+
+    [Theory]
+    [InlineData("Apple", 0.97f)]
+    [InlineData("Kettle", 0.97f)]
+    [InlineData("mao", 0.03f)]
+    public void AThingHeldAtTheScreensEdgeScrollsTheKitchenThatWayAndStopsWhenLetGo(string name, float edge)
+    {
+        using var game = new GameWorld();
+        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
+        var thing = room.Children.Select(c => c.Object.GetComponent<TouchItem>()).First(t => t is not null && t.Object.Name.StartsWith(name, StringComparison.OrdinalIgnoreCase))!;
+        var cam = SceneProperty.Instance.MainCam!;
+        var finger = new RoomFinger(game);
+        for (int i = 0; i < 3 && edge < 0.5f && cam.WorldToViewport(thing.this_Coll!.Bounds.Center).X > 0.8f; i++)
+        {
+            finger.Pan(600f);
+        }
+
+        float startX = cam.Transform.Position.X;
+        float movedX = startX;
+        RoomFinger.Drag(game, () => thing.this_Coll!.Bounds.Center, () => cam.ViewportToWorld(new Vector3(edge, 0.4f, 0f)), hold: 1.0,
+            beforeRelease: () => movedX = cam.Transform.Position.X);
+        game.Run(0.5);
+        float restX = cam.Transform.Position.X;
+        game.Run(0.5);
+
+        Assert.True(Math.Abs(movedX - startX) > 1f, $"the view moved from {startX} to {movedX} only");
+        Assert.Equal(Math.Sign(edge - 0.5f), Math.Sign(movedX - startX));
+        Assert.Equal(restX, cam.Transform.Position.X, 2);
+    }
 }

@@ -50,7 +50,7 @@ public partial class Character
         {
             if (!canMove)
             {
-                canMove = touchPos_W.Y - startTouchPos_W.Y >= PullOutRise;
+                SetCanMove(touchPos_W.Y - startTouchPos_W.Y >= PullOutRise);
             }
             else
             {

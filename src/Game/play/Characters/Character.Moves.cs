@@ -11,7 +11,7 @@ public partial class Character
     public void PutInBanShi()
     {
         ignoreUI = true;
-        canMove = false;
+        SetCanMove(false);
         banshiChair?.SetActive(true);
         var row = BanShi.Instance.fitScroll;
         if (row is null)
@@ -145,7 +145,7 @@ public partial class Character
     private void LeaveDrawer()
     {
         ShowInDrawer(false);
-        canMove = true;
+        SetCanMove(true);
         KillTweens();
         if (InBanShi && Transform.Parent!.Object.GetComponent<FitScroll>() is { } row)
         {

@@ -220,7 +220,7 @@ public partial class Character : Goods, ICharaVesselChara, IDressableCharacter
         }
 
         bool inDrawer = InBanShi;
-        canMove = !inDrawer;
+        SetCanMove(!inDrawer);
         ignoreUI |= inDrawer;
         ShowInDrawer(inDrawer);
         WireClothes();
@@ -291,6 +291,16 @@ public partial class Character : Goods, ICharaVesselChara, IDressableCharacter
         if (item.this_Coll is { } coll)
         {
             coll.Enabled = true;
+        }
+    }
+
+    /// <summary>Whether the character follows the finger; its edge scrolling goes with it.</summary>
+    private void SetCanMove(bool value)
+    {
+        canMove = value;
+        if ((dragMoveCam ??= GetComponent<DragMoveCam>()) is { } edgeScroll)
+        {
+            edgeScroll.canMove = value;
         }
     }
 
