@@ -178,4 +178,35 @@ public class CharacterScenarioTests
         Assert.True(niao.Object.ActiveInHierarchy);
         Assert.Contains(niao, drawer.outBanshiChara);
     }
+
+    [Fact]
+    public void TheKitchenCatCarriedIntoTheDoorGoesUpToTheBathroomWithTheChild()
+    {
+        using var game = new GameWorld();
+        var kitchen = RoomFinger.Enter(game, SceneNameType.Floor1);
+        var cat = kitchen.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null && c.Object.Name.StartsWith("Mao", StringComparison.OrdinalIgnoreCase))!;
+        var door = kitchen.Find("DoorToFloor2")!;
+        var finger = new RoomFinger(game);
+        finger.Pan(600f);
+        var cam = SceneProperty.Instance.MainCam!;
+
+        // The cat is carried to the screen's right edge, which scrolls the room along to the door.
+        finger.Press(cat.this_Coll!.Bounds.Center);
+        for (int i = 0; i < 20 && !RoomFinger.InView(door.Position + new Vector3(2f, 0f, 0f)); i++)
+        {
+            finger.MoveTo(cam.ViewportToWorld(new Vector3(0.97f, 0.4f, 0f)));
+        }
+
+        finger.MoveTo(door.Position - (cat.this_Coll.Bounds.Center - finger.At) with { Z = 0f });
+        finger.Lift();
+        game.Run(7.0);
+
+        // It comes in by the bathroom's back door, in sight, ready to be taken on.
+        Assert.Equal(SceneNameType.Floor2, MyGlobal.Instance.ActiveScene_Enum);
+        Assert.True(cat.Transform.IsChildOf(MyGlobal.Instance.ActiveScene_Tf!), $"the cat is under '{cat.Transform.Parent?.Object.Path}'");
+        Assert.True(cat.Object.ActiveInHierarchy);
+        Assert.True(cat.canMove);
+        Assert.True(RoomFinger.InView(cat.this_Coll!.Bounds.Center));
+        Assert.Empty(game.Log.Errors);
+    }
 }
