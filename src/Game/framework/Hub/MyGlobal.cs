@@ -20,6 +20,13 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
     [NonSerialized]
     public Transform? ondragParent;
 
+    /// <summary>
+    /// <see cref="ondragParent"/>, looked up again once it is gone: started from the title, the hub is
+    /// made while the loading scene's camera is the main one, and that scene is unloaded afterwards.
+    /// </summary>
+    public Transform? OnDragParent =>
+        ondragParent.IsAlive() ? ondragParent : ondragParent = SceneProperty.Instance.MainCam?.Transform;
+
     public float ondragZPos = -10f;
 
     /// <summary>The current room's "Left" and "Right" marks: the scroll and drop limits.</summary>

@@ -32,7 +32,7 @@ public partial class Character
         var hub = MyGlobal.Instance;
         if (canMove)
         {
-            Transform.SetParent(hub.ondragParent, keepWorldPose: true);
+            Transform.SetParent(hub.OnDragParent, keepWorldPose: true);
             MyUtil.SetZ(Transform, hub.ondragZPos);
         }
 
@@ -180,7 +180,7 @@ public partial class Character
         banshiChair?.SetActive(false);
         var row = Transform.Parent;
         var hub = MyGlobal.Instance;
-        Transform.SetParent(hub.ondragParent, keepWorldPose: true);
+        Transform.SetParent(hub.OnDragParent, keepWorldPose: true);
         KillTweens();
         ResetLimbsRotate();
         if (row?.Object.GetComponent<FitScroll>() is { } fit)
