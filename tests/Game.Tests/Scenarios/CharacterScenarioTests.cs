@@ -78,4 +78,28 @@ public class CharacterScenarioTests
         Assert.True(niao.canMove);
         Assert.False(niao.banshiChair!.ActiveSelf);
     }
+
+    /// <summary>The child holds the monkey by its belly and lets go with the belly over the rope, a little off it.</summary>
+    [Theory]
+    [InlineData(-0.5f, -1.2f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.3f, 1.2f)]
+    public void TheMonkeyLetGoWithItsBellyOverThePlayroomRopeHangsOnIt(float dx, float dy)
+    {
+        using var game = new GameWorld();
+        var room = RoomFinger.Enter(game, SceneNameType.Floor5);
+        new RoomFinger(game).Pan(900f);
+        var monkey = room.Children.Select(static c => c.Object.GetComponent<Character>()).First(static c => c is not null)!;
+        var belly = monkey.Transform.Find("Body")!;
+        var rope = room.Find("Vessel_Rope")!.Object.GetComponent<Vessel_Rope>()!;
+        var aim = rope.Transform.Position + new Vector3(dx, dy, 0f);
+        Assert.True(RoomFinger.InView(aim) && RoomFinger.InView(belly.Position));
+
+        RoomFinger.Drag(game, () => belly.Position, () => aim);
+        game.Run(1.0);
+
+        Assert.Same(rope, monkey.parentVessel);
+        float tilt = monkey.Transform.LocalEulerAngles.Z;
+        Assert.Equal(Vessel_Rope.Tilt, MathF.Abs(tilt > 180f ? tilt - 360f : tilt), 0.5f);
+    }
 }
