@@ -197,4 +197,35 @@ public class BedroomClothesScenarioTests
         float x = holder.Position.X;
         Assert.Equal(x > 0f ? x - ClothesHandOver.DropAside : x + ClothesHandOver.DropAside, old.Transform.Position.X, Tolerance);
     }
+
+    /// <summary>The lion is let go right where a clothes holder stands, then taken by its belly and carried off.</summary>
+    [Theory]
+    [InlineData("Mannequin")]
+    [InlineData("Wardrobe")]
+    public void TheLionLetGoInFrontOfAClothesHolderIsDrawnInFrontAndCanBeTakenAgain(string holderName)
+    {
+        using var game = new GameWorld();
+        var bedroom = new Bedroom(game);
+        var holder = bedroom.Room.Find(holderName)!;
+        var lion = bedroom.Lion;
+        var belly = lion.Transform.Find("Body")!;
+        bedroom.Finger.Pan((holder.Position.X - 2f) * 100f);
+        lion.Transform.Position = lion.Transform.Position with { X = holder.Position.X - 3f };
+        Assert.True(RoomFinger.InView(belly.Position) && RoomFinger.InView(holder.Position));
+
+        RoomFinger.Drag(game, () => lion.Transform.Position, () => holder.Position);
+        game.Run(1.5);
+        Assert.Equal(holder.Position.X, lion.Transform.Position.X, Tolerance);
+        var drawn = new DrawListBuilder().Build(game.World).Single(l => l.Camera == SceneProperty.Instance.MainCam).Commands;
+        var lionBody = belly.Object.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        var holderSprite = holder.Object.GetComponentsInChildren<SpriteRenderer>().First(static r => r.Sprite is not null).Sprite!.Texture;
+        Assert.InRange(drawn.FindLastIndex(c => c.Texture == holderSprite), 0, drawn.FindLastIndex(c => c.Texture == lionBody) - 1);
+
+        var away = holder.Position with { X = holder.Position.X - 2.5f };
+        RoomFinger.Drag(game, () => belly.Position, () => away + (belly.Position - lion.Transform.Position));
+        game.Run(1.5);
+
+        Assert.Equal(away.X, lion.Transform.Position.X, Tolerance);
+        Assert.Equal("heroOrange", lion.setClothes!.clothesName);
+    }
 }

@@ -209,4 +209,29 @@ public class CharacterScenarioTests
         Assert.True(RoomFinger.InView(cat.this_Coll!.Bounds.Center));
         Assert.Empty(game.Log.Errors);
     }
+
+    /// <summary>The child holds the monkey by its belly and lets go with the belly over the rope, a little off it.</summary>
+    [Theory]
+    [InlineData(-0.5f, -1.2f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.3f, 1.2f)]
+    public void TheMonkeyLetGoWithItsBellyOverThePlayroomRopeHangsOnIt(float dx, float dy)
+    {
+        using var game = new GameWorld();
+        var room = RoomFinger.Enter(game, SceneNameType.Floor5);
+        // The rope in the middle of the view, away from the edges where a held character scrolls the room.
+        new RoomFinger(game).Pan(1000f);
+        var monkey = room.Children.Select(static c => c.Object.GetComponent<Character>()).First(static c => c is not null)!;
+        var belly = monkey.Transform.Find("Body")!;
+        var rope = room.Find("Vessel_Rope")!.Object.GetComponent<Vessel_Rope>()!;
+        var aim = rope.Transform.Position + new Vector3(dx, dy, 0f);
+        Assert.True(RoomFinger.InView(aim) && RoomFinger.InView(belly.Position));
+
+        RoomFinger.Drag(game, () => belly.Position, () => aim);
+        game.Run(1.0);
+
+        Assert.Same(rope, monkey.parentVessel);
+        float tilt = monkey.Transform.LocalEulerAngles.Z;
+        Assert.Equal(Vessel_Rope.Tilt, MathF.Abs(tilt > 180f ? tilt - 360f : tilt), 0.5f);
+    }
 }

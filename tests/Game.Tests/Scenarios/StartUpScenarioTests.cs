@@ -89,6 +89,38 @@ public class StartUpScenarioTests
         Assert.Empty(game.Log.Errors);
     }
 
+    /// <summary>Started from the title, as a child starts it: the camera of the loading scene is gone by then.</summary>
+    [Fact]
+    public void ACharacterDraggedInARoomReachedFromTheTitleFollowsTheFingerAndLandsWhereItIsLetGo()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        world.Scenes.Load("Start");
+        game.Frames(2);
+        Tap(world, world.FindObject("PlayButton")!.Transform.Position);
+        for (int i = 0; i < 400 && (world.Scenes.GetLoaded("Main") is null || world.Scenes.GetLoaded("Loading") is not null); i++)
+        {
+            world.Frame(GameWorld.Step);
+        }
+
+        game.Run(1.0);
+        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor5, true);
+        game.Run(6.0);
+        var room = MyGlobal.Instance.ActiveScene_Tf!;
+        var monkey = room.Children.Select(static c => c.Object.GetComponent<Character>()).First(static c => c is not null)!;
+        var start = monkey.Transform.Position;
+        var to = start + new Vector3(3f, 2f, 0f);
+
+        bool shownWhileHeld = false;
+        RoomFinger.Drag(game, () => monkey.Transform.Position + new Vector3(0f, 1.5f, 0f), () => to + new Vector3(0f, 1.5f, 0f), beforeRelease: () => shownWhileHeld = monkey.Object.ActiveInHierarchy);
+        game.Run(2.0);
+
+        Assert.True(shownWhileHeld);
+        Assert.True(monkey.Transform.IsChildOf(room));
+        Assert.Equal(to.X, monkey.Transform.Position.X, 0.1f);
+        Assert.Equal(start.Y, monkey.Transform.Position.Y, 0.1f);
+    }
+
     private static void Tap(World world, Vector3 worldPoint)
     {
         var cam = Camera.Main(world)!;

@@ -40,4 +40,24 @@ public class BedroomAndPlayroomScenarioTests
         Assert.Equal("dressYellow_hold", lying.this_SR!.Sprite?.Name);
         Assert.DoesNotContain(game.Log.Lines, static l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void TheWardrobesSetsHangInsideItsFrameWithTheirHooksOnItsRail()
+    {
+        using var game = new GameWorld();
+        var room = RoomFinger.Enter(game, SceneNameType.Floor4);
+        var wardrobe = room.Find("Wardrobe")!;
+        var frame = wardrobe.Object.GetComponent<SpriteRenderer>()!.WorldBounds;
+        // The frame's art draws its rail 60 of its 320 pixels below its top.
+        float rail = frame.Max.Y - (frame.Size.Y * 60f / 320f);
+
+        foreach (var hanging in wardrobe.Object.GetComponentsInChildren<WardrobeClothes>())
+        {
+            var box = hanging.clothes_SR!.WorldBounds;
+            Assert.InRange(box.Center.X, frame.Min.X, frame.Max.X);
+            Assert.InRange(box.Min.Y, frame.Min.Y, rail);
+            // A hanging set's art has its hook's tip 8 of its 184 pixels below its top.
+            Assert.Equal(rail, box.Max.Y - (box.Size.Y * 8f / 184f), 0.05f);
+        }
+    }
 }
