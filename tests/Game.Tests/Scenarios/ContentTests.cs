@@ -79,6 +79,29 @@ public class ContentTests
     }
 
     [Fact]
+    public void EachDoorUpTakesACharacterWhoComesInByTheNextFloorsBackDoor()
+    {
+        using var game = new GameWorld();
+        game.World.Scenes.Load("Main");
+        game.Frames(1);
+        var hub = MyGlobal.Instance;
+
+        for (int floor = 1; floor < 7; floor++)
+        {
+            var room = hub.allSceneObj[Enum.Parse<SceneNameType>($"Floor{floor}")];
+            var next = Enum.Parse<SceneNameType>($"Floor{floor + 1}");
+            var door = room.Transform.Find($"DoorToFloor{floor + 1}")!.Object;
+            Assert.Equal(next, door.GetComponent<DoorType>()!.nextSceneNameType);
+            Assert.NotNull(door.GetComponent<DragInDoor>());
+
+            var arrival = hub.allSceneObj[next].GetComponentsInChildren<CharacterThroughDoorPoint>(includeInactive: true);
+            var point = Assert.Single(arrival, p => p.lastSceneName.Contains(Enum.Parse<SceneNameType>(room.Name)));
+            var backDoor = hub.allSceneObj[next].Transform.Find("BackDoor")!;
+            Assert.InRange(point.Transform.Position.X - backDoor.Position.X, 0.5f, 3f);
+        }
+    }
+
+    [Fact]
     public void TheScienceRoomFishSwimInFrontOfTheirTankAndNeverOutOfItsWater()
     {
         using var game = new GameWorld();
