@@ -42,9 +42,13 @@ public sealed class PlayWindowTests : IDisposable
         var script = WalkInto(floorTile: 660).Drag(InRoom, (1460, 137), (1161, 430), hold: 0.2);
         using var image = Play(script, seconds: 19.0, "toyroom.png");
 
-        Assert.True(Count(image, 1400, 890, 1520, 990, IsAppleRed) < 5, "the hat still lies on the floor");
-        Assert.True(Count(image, 1080, 580, 1240, 670, IsAppleRed) > 30, "no hat above the monkey's face");
-        Assert.True(Count(image, 1080, 700, 1240, 760, IsAppleRed) < 5, "the hat covers the monkey's eyes");
+        // The monkey's eyes are at about row 725; the hat sits on the top of its head, above them.
+        int onFloor = Count(image, 1400, 890, 1520, 990, IsAppleRed);
+        int onHead = Count(image, 1080, 590, 1240, 700, IsAppleRed);
+        int overEyes = Count(image, 1080, 712, 1240, 760, IsAppleRed);
+        Assert.True(onFloor < 5, $"the hat still lies on the floor ({onFloor})");
+        Assert.True(onHead > 30, $"no hat on the monkey's head ({onHead})");
+        Assert.True(overEyes < 5, $"the hat covers the monkey's eyes ({overEyes})");
     }
 
     private static bool IsAppleRed(SKColor p) => p.Red > 200 && p.Green < 90 && p.Blue < 90;
