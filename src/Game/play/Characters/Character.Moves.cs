@@ -113,6 +113,7 @@ public partial class Character
         SetRotation(rArm_Hand?.Transform, point.RArm_Rotate);
         SetRotation(LLeg_Tf, point.LLeg_Rotate);
         SetRotation(RLeg_Tf, point.RLeg_Rotate);
+        parentVessel?.BackInVessel(this);
         World.Destroy(point.Object);
     }
 

@@ -105,6 +105,14 @@ public class Vessel : MyTitle
         onChildAddedTween?.Invoke(inGoods);
     }
 
+    /// <summary>
+    /// A character that stood in the container when its room was left is back at its old place; the
+    /// drawer stopped its moves, so containers that keep their items moving take it along again.
+    /// </summary>
+    public virtual void BackInVessel(Goods goods)
+    {
+    }
+
     /// <summary>Places the item on the surface; containers with their own placement override it.</summary>
     public virtual void HowDoInVessel(Goods inGoods, Vector3 dropPos) =>
         HitSth.Instance._HitRock(inGoods, dropPos, this, out _);

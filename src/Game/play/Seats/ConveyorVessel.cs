@@ -50,6 +50,9 @@ public class ConveyorVessel : Vessel
             .OnComplete(() => ChuanSong(inGoods, leftPoint, rightPoint));
     }
 
+    /// <summary>The ride goes on from where the item stands.</summary>
+    public override void BackInVessel(Goods goods) => HowDoInVessel(goods, goods.Transform.Position);
+
     /// <summary>Starts the ride at the path point the item moves towards first.</summary>
     public virtual void ChuanSong(Goods inGoods, Vector2 leftPoint, Vector2 rightPoint)
     {

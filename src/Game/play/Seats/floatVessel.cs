@@ -37,6 +37,25 @@ public sealed class floatVessel : Vessel
         }
     }
 
+    /// <summary>Settles the item on the surface again, from the height it had mid-bob, then bobs it.</summary>
+    public override void BackInVessel(Goods goods)
+    {
+        HowDoInVessel(goods, goods.Transform.Position);
+        if (!isFloat)
+        {
+            return;
+        }
+
+        if ((goods.moveY_Tween ?? goods.move_Tween) is { IsActive: true })
+        {
+            BobWhenSettled(goods);
+        }
+        else
+        {
+            Bob(goods);
+        }
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
