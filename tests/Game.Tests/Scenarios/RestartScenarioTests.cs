@@ -1,0 +1,96 @@
+using System.Numerics;
+using Tivrania.Game.Tests.Rooms.SelectRoom;
+using Tivrania.Game.Tests.Support;
+using Tivrania.Kyv;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Imaging;
+using Tivrania.Platform.Rendering;
+using Tivrania.Platform.Storage;
+using Tivrania.Platform.UI;
+
+namespace Tivrania.Game.Tests.Scenarios;
+
+/// <summary>The game quit and started again on the same data folder, from the title both times.</summary>
+public class RestartScenarioTests
+{
+    [Fact]
+    public void AfterARestartTheFirstRunIsOverAndTheFloorLeftShowsItsPictureOnItsTile()
+    {
+        var folder = Directory.CreateTempSubdirectory("tivrania-restart-").FullName;
+        try
+        {
+            using (var first = Started(folder))
+            {
+                ToSelectionView(first);
+                float[] tiles = [185f, 303f, 422f];
+                RoomFinger.Tap(first.World, new Vector2(960f, tiles[2]));
+                first.Run(9.0);
+                Assert.Equal(SceneNameType.Floor3, MyGlobal.Instance.ActiveScene_Enum);
+                RoomFinger.Tap(first.World, Centre(first.World.FindObject("MyUI/TopCanvas/Back_Btn")!));
+                first.Run(4.0);
+                Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
+                first.World.Shutdown();
+                Assert.Empty(first.Log.Errors);
+            }
+
+            Assert.True(File.Exists(Path.Combine(folder, "3.mpng")));
+            Assert.False(File.Exists(Path.Combine(folder, "1.mpng")));
+
+            using var again = Started(folder);
+            var record = SaveReadInfo.Instance.DataInfo;
+            Assert.False(record.firstInGame);
+            Assert.True(record.beginnerLead);
+            Assert.Equal(2, record.PlayGame);
+            ToSelectionView(again);
+            Assert.True(Shown("MyUI/TopCanvas/PlayStart", again.World));
+            var floors = again.World.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Floors")!.Transform;
+            var thumb = floors.Find("Floor3Tile")!.Find("thumb")!.Object.GetComponent<SpriteRenderer>()!;
+            for (int i = 0; i < 2000 && thumb.Sprite?.Texture.Pixels is null; i++)
+            {
+                again.World.Frame(GameWorld.Step);
+                Thread.Sleep(1);
+            }
+
+            Assert.Equal((872, 212), (thumb.Sprite!.Texture.Width, thumb.Sprite.Texture.Height));
+            Assert.Empty(again.Log.Errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A world on <paramref name="folder"/> whose title's play button has been pressed, standing in the start room.</summary>
+    private static GameWorld Started(string folder)
+    {
+        var game = new GameWorld();
+        var world = game.World;
+        world.Settings = new SettingsStore(folder, world.Log);
+        var codec = new FakePictureCodec();
+        world.Graphics.Images = codec;
+        world.Web.TextureDecoder = (bytes, name) =>
+            codec.Decode(bytes, name, ImageLimits.Default) is { } image ? Texture.FromImage(image, name) : null;
+        world.Scenes.Load("Start");
+        game.Frames(2);
+        var play = Camera.Main(world)!.WorldToScreen(world.FindObject("PlayButton")!.Transform.Position);
+        RoomFinger.Tap(world, new Vector2(play.X, play.Y));
+        game.Run(12.0);
+        Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
+        return game;
+    }
+
+    private static void ToSelectionView(GameWorld game)
+    {
+        RoomFinger.Tap(game.World, Centre(game.World.FindObject("Main_Start/StartCanvas/Play")!));
+        game.Run(4.0);
+        Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
+    }
+
+    private static bool Shown(string path, World world) => world.FindObject(path)!.ActiveInHierarchy;
+
+    private static Vector2 Centre(SceneObject uiObject)
+    {
+        var r = uiObject.GetComponent<UIRect>()!.ScreenRect;
+        return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+    }
+}
