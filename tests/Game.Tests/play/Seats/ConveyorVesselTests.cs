@@ -46,6 +46,29 @@ public class ConveyorVesselTests
         Assert.Single(finished);
     }
 
+    /// <summary>The drawer stops a ride halfway; the item put back where it stood rides on and finishes once.</summary>
+    [Fact]
+    public void AnItemBackOnTheBeltAfterItsRideWasStoppedHalfwayRidesOnToTheEnd()
+    {
+        using var room = new PlayRoom();
+        var belt = Belt(room, ConveyorVessel.Direction.right);
+        var item = room.Item("box", new Vector3(2f, 0f, 0f));
+        var finished = new List<Goods>();
+        belt.onMoveFinished += finished.Add;
+        belt.InVessel(item, new Vector3(2f, 0f, 0f));
+        room.Run(ConveyorVessel.OntoPathTime + 0.5f);
+        item.move_Tween?.Kill();
+        float x = item.Transform.LocalPosition.X;
+        Assert.InRange(x, 0.3f, 0.7f);
+
+        belt.BackInVessel(item);
+        room.Run(ConveyorVessel.OntoPathTime + 2f);
+
+        Assert.Equal(2f, item.Transform.LocalPosition.X, Tolerance);
+        Assert.Equal([item], finished);
+        Assert.Equal(1, belt.itemCount);
+    }
+
     [Fact]
     public void AnItemPickedUpHalfwayStopsRidingAndNeverFinishes()
     {

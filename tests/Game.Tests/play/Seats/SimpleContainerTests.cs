@@ -95,6 +95,30 @@ public class SimpleContainerTests
         Assert.Equal(start + 0.5f, high, Tolerance);
     }
 
+    /// <summary>The drawer stops the bob mid-rise; the item put back at that height settles and bobs from rest.</summary>
+    [Fact]
+    public void AnItemBackOnTheFloatAfterItsBobWasStoppedMidRiseSettlesAndBobsFromRest()
+    {
+        using var room = new PlayRoom();
+        var (pond, item) = Floating(room);
+        room.Run(0.7f);
+        item.moveY_Tween?.Kill();
+        Assert.InRange(item.Transform.LocalPosition.Y, 0.2f, 0.5f);
+
+        pond.BackInVessel(item);
+        room.Run(HitSth.HopUpTime + HitSth.HopDownTime);
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 400; i++)
+        {
+            room.Frames(1);
+            low = MathF.Min(low, item.Transform.LocalPosition.Y);
+            high = MathF.Max(high, item.Transform.LocalPosition.Y);
+        }
+
+        Assert.Equal(0f, low, Tolerance);
+        Assert.Equal(0.5f, high, Tolerance);
+    }
+
     [Fact]
     public void StoppingTheFloatBringsItemsBackToRestAndStartingItAgainBobsThem()
     {
