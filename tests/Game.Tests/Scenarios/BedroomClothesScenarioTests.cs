@@ -45,6 +45,28 @@ public class BedroomClothesScenarioTests
     private static string?[] PartSprites(Component wearer) =>
         [.. Enum.GetValues<BodyEnum>().Select(p => FindHelper.FindChild(wearer.Object, p.ToString())!.GetComponent<SpriteRenderer>()!.Sprite?.Name)];
 
+    /// <summary>
+    /// The lying sets show their set's lying picture standing on the floor line where they lie, not half
+    /// sunk below it, and the spot a finger takes them by lies on that picture.
+    /// </summary>
+    [Theory]
+    [InlineData("LyingTshirt")]
+    [InlineData("LyingDress")]
+    public void ALyingSetRestsOnTheFloorWhereItShows(string name)
+    {
+        using var game = new GameWorld();
+        var bedroom = new Bedroom(game);
+        var lying = bedroom.Room.Find(name)!.Object.GetComponent<UndressedClothes>()!;
+
+        var picture = lying.GetComponent<SpriteRenderer>()!;
+        Assert.StartsWith(lying.clothesName + "_", picture.Sprite!.Name);
+        var shown = picture.WorldBounds;
+        Assert.Equal(lying.Transform.Position.Y, shown.Min.Y, Tolerance);
+        var grip = lying.GetComponent<Tivrania.Platform.Physics.BoxCollider>()!.Bounds;
+        Assert.InRange(grip.Min.Y, shown.Min.Y - Tolerance, shown.Max.Y);
+        Assert.InRange(grip.Max.Y, shown.Min.Y, shown.Max.Y + Tolerance);
+    }
+
     [Fact]
     public void TheRackAndTheMannequinShowTheirSetsAndStandClearOfTheLionAndTheBed()
     {
