@@ -256,6 +256,7 @@ public class BedroomClothesScenarioTests
     [Theory]
     [InlineData("Mannequin")]
     [InlineData("Wardrobe")]
+    [InlineData("ClothesRack")]
     public void TheLionLetGoInFrontOfAClothesHolderIsDrawnInFrontAndCanBeTakenAgain(string holderName)
     {
         using var game = new GameWorld();
