@@ -45,6 +45,60 @@ public class BedroomClothesScenarioTests
     private static string?[] PartSprites(Component wearer) =>
         [.. Enum.GetValues<BodyEnum>().Select(p => FindHelper.FindChild(wearer.Object, p.ToString())!.GetComponent<SpriteRenderer>()!.Sprite?.Name)];
 
+    /// <summary>
+    /// The lion standing on the floor in front of the bed is drawn in front of the bed and its quilt; put to
+    /// bed, it lies between the bed and the quilt.
+    /// </summary>
+    [Fact]
+    public void TheQuiltCoversTheLionInBedButNotTheLionStandingInFrontOfIt()
+    {
+        using var game = new GameWorld();
+        var bedroom = new Bedroom(game);
+        var bed = bedroom.Room.Find("Bed_Vessel")!.Object.GetComponent<Bed_Vessel>()!;
+        var lion = bedroom.Lion;
+        bedroom.Finger.Pan((bed.Transform.Position.X - 1f) * 100f);
+        lion.Transform.Position = lion.Transform.Position with { X = bed.Transform.Position.X + 0.6f };
+        game.Run(0.5);
+        Assert.True(RoomFinger.InView(bed.Transform.Position) && RoomFinger.InView(lion.Transform.Position));
+        var lionBody = lion.Transform.Find("Body")!.Object.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        var quilt = bed.quilt!.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        var bedFrame = bed.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+        List<DrawCommand> Drawn() => [.. new DrawListBuilder().Build(game.World).Single(l => l.Camera == SceneProperty.Instance.MainCam).Commands];
+
+        var standing = Drawn();
+        Assert.InRange(standing.FindIndex(c => c.Texture == quilt), 0, standing.FindIndex(c => c.Texture == lionBody) - 1);
+
+        bed.InVessel(lion);
+        game.Run(1.0);
+        Assert.Same(bed, lion.parentVessel);
+        var asleep = Drawn();
+        int lying = asleep.FindIndex(c => c.Texture == lionBody);
+        Assert.InRange(asleep.FindIndex(c => c.Texture == bedFrame), 0, lying - 1);
+        Assert.InRange(asleep.FindIndex(c => c.Texture == quilt), lying + 1, asleep.Count - 1);
+    }
+
+    /// <summary>
+    /// The lying sets show their set's lying picture standing on the floor line where they lie, not half
+    /// sunk below it, and the spot a finger takes them by lies on that picture.
+    /// </summary>
+    [Theory]
+    [InlineData("LyingTshirt")]
+    [InlineData("LyingDress")]
+    public void ALyingSetRestsOnTheFloorWhereItShows(string name)
+    {
+        using var game = new GameWorld();
+        var bedroom = new Bedroom(game);
+        var lying = bedroom.Room.Find(name)!.Object.GetComponent<UndressedClothes>()!;
+
+        var picture = lying.GetComponent<SpriteRenderer>()!;
+        Assert.StartsWith(lying.clothesName + "_", picture.Sprite!.Name);
+        var shown = picture.WorldBounds;
+        Assert.Equal(lying.Transform.Position.Y, shown.Min.Y, Tolerance);
+        var grip = lying.GetComponent<Tivrania.Platform.Physics.BoxCollider>()!.Bounds;
+        Assert.InRange(grip.Min.Y, shown.Min.Y - Tolerance, shown.Max.Y);
+        Assert.InRange(grip.Max.Y, shown.Min.Y, shown.Max.Y + Tolerance);
+    }
+
     [Fact]
     public void TheRackAndTheMannequinShowTheirSetsAndStandClearOfTheLionAndTheBed()
     {
@@ -202,6 +256,7 @@ public class BedroomClothesScenarioTests
     [Theory]
     [InlineData("Mannequin")]
     [InlineData("Wardrobe")]
+    [InlineData("ClothesRack")]
     public void TheLionLetGoInFrontOfAClothesHolderIsDrawnInFrontAndCanBeTakenAgain(string holderName)
     {
         using var game = new GameWorld();

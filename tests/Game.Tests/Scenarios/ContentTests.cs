@@ -36,6 +36,50 @@ public class ContentTests
         }
     }
 
+    /// <summary>
+    /// The camera climbs and dips with each room's camera path as it pans; wherever it can stand between the
+    /// marks, the room's own background art fills the view's top and bottom edges,
+    /// so no strip of sky or empty colour shows above the wall or below the floor.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneNameType.Floor1)]
+    [InlineData(SceneNameType.Floor2)]
+    [InlineData(SceneNameType.Floor3)]
+    [InlineData(SceneNameType.Floor4)]
+    [InlineData(SceneNameType.Floor5)]
+    [InlineData(SceneNameType.Floor6)]
+    [InlineData(SceneNameType.Floor7)]
+    public void TheBackgroundFillsTheViewAlongTheWholeCameraPath(SceneNameType room)
+    {
+        using var game = new GameWorld();
+        game.World.Scenes.Load("Main");
+        game.Frames(1);
+        var root = MyGlobal.Instance.allSceneObj[room].Transform;
+        var tiles = root.Find("Background")!.Object.GetComponentsInChildren<Tivrania.Platform.Rendering.SpriteRenderer>(includeInactive: true)
+            .Where(static r => r.GetComponent<MoveBg>() is null)
+            .Select(static r => r.WorldBounds)
+            .ToList();
+        var moveCam = MoveCam.Instance;
+        moveCam.camPath_Tf = root.Find("CamPath");
+        float half = SceneProperty.Instance.HalfScreenWidth_World;
+        float halfHeight = SceneProperty.Instance.MainCam!.OrthographicSize;
+        float from = root.Find("Left")!.Position.X + half;
+        float to = root.Find("Right")!.Position.X - half;
+
+        for (float x = from; x <= to; x += 0.4f)
+        {
+            float y = moveCam.GetYPosInLine(x);
+            for (float sx = x - half + 0.05f; sx < x + half; sx += 1f)
+            {
+                foreach (float sy in new[] { y + halfHeight - 0.01f, y - halfHeight + 0.01f })
+                {
+                    Assert.True(tiles.Exists(b => b.Min.X <= sx && sx <= b.Max.X && b.Min.Y <= sy && sy <= b.Max.Y),
+                        $"{room}: with the camera at ({x:0.0}, {y:0.00}) no background art covers ({sx:0.0}, {sy:0.00})");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void EveryRoomRootExistsWithItsMarks()
     {

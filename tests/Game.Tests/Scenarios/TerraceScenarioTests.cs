@@ -56,6 +56,26 @@ public class TerraceScenarioTests
         });
     }
 
+    /// <summary>
+    /// The pond is painted into the terrace's second background tile (its rim an ellipse 420 by 88 art pixels
+    /// round the tile's point (480, 452), drawn at twice the size); the grill stands on the deck beside it,
+    /// not with its legs in the water.
+    /// </summary>
+    [Fact]
+    public void TheGrillStandsOnTheDeckClearOfThePond()
+    {
+        using var game = new GameWorld();
+        var terrace = Enter(game);
+        var tile = terrace.Room.Find("Background/Tile1")!;
+        var pondCentre = tile.Position + new Vector3(0f, (270f - 452f) * 2f / 100f, 0f);
+        float pondLeft = pondCentre.X - 4.2f, pondRight = pondCentre.X + 4.2f;
+
+        var grill = terrace.Grill.GetComponent<BoxCollider2D>()!.Bounds;
+
+        Assert.True(grill.Max.X < pondLeft || grill.Min.X > pondRight, $"the grill {grill} stands in the pond ({pondLeft}..{pondRight})");
+        Assert.True(grill.Min.X > terrace.Room.Find("Left")!.Position.X && grill.Max.X < terrace.Room.Find("Right")!.Position.X, $"the grill {grill} is outside the room");
+    }
+
     [Fact]
     public void TheDragonFedASausageEatsItWithItsEatingAnimationMunchesAMomentLaterAndTheSausageComesBack()
     {

@@ -27,7 +27,7 @@ public class UndressedClothes : Goods
     /// <summary>How near (x and y) the collider's centre must come to a wearer's hit point.</summary>
     public static float Reach => HitSth.hitCharaVesselDis[_MyTitleEnum.characters_body];
 
-    /// <summary>Shows the set's lying sprite on the first sprite of the item and takes its name.</summary>
+    /// <summary>Shows the set's lying sprite, at the item's own pivot, on the first sprite of the item and takes its name.</summary>
     public void SetClothes(string? clothesName)
     {
         this.clothesName = clothesName;
@@ -39,7 +39,10 @@ public class UndressedClothes : Goods
         var renderer = Object.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (ClothesSprite(clothesName, HoldSuffix) is { } sprite && renderer is not null)
         {
-            renderer.Sprite = sprite;
+            // The set's pictures are centred for wearing; lying, the picture keeps the item's own pivot
+            // (its bottom), so it stands on the floor line and over its collider.
+            var pivot = renderer.Sprite?.Pivot ?? sprite.Pivot;
+            renderer.Sprite = pivot == sprite.Pivot ? sprite : new Sprite(sprite.Name, sprite.Texture, sprite.Rect, pivot, sprite.PixelsPerUnit);
         }
         else
         {
