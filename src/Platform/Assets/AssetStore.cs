@@ -3,6 +3,7 @@ using Tivrania.Platform.Animation;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Imaging;
 using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Platform.Assets;
@@ -206,6 +207,14 @@ public sealed class AssetStore
     private static Sprite LoadSprite(string file, string path)
     {
         var size = ImageSize.Read(file) ?? throw new InvalidDataException("the image does not give its size");
+
+        // The host rasterises the file at this size: a size no art has must not make it allocate without bound.
+        long maxPixels = ImageLimits.Default.MaxPixels;
+        if ((long)size.Width * size.Height > maxPixels)
+        {
+            throw new InvalidDataException($"the image is {size.Width}x{size.Height} pixels, more than the {maxPixels} an image may have");
+        }
+
         var name = Path.GetFileName(path);
         return new Sprite(name, new Texture(name, size.Width, size.Height, file));
     }

@@ -20,6 +20,9 @@ public sealed class SettingsStore
     // Set when a broken file could not be moved aside: writing would destroy it, so values stay in memory.
     private bool fileBlocked;
 
+    // Set while writes fail, so a folder that cannot be written is reported once and not at every change.
+    private bool writeFailing;
+
     public SettingsStore(string folder, Logger log)
     {
         this.log = log;
@@ -68,8 +71,9 @@ public sealed class SettingsStore
     }
 
     /// <summary>
-    /// Writes every value to the file now. A write that fails is logged; the values stay in memory
-    /// and the previous file stays as it was. Nothing is written over a broken file that could not be set aside.
+    /// Writes every value to the file now. A write that fails is logged (once, until a write succeeds again);
+    /// the values stay in memory and the previous file stays as it was. Nothing is written over a broken file
+    /// that could not be set aside.
     /// </summary>
     public void Save()
     {
@@ -89,10 +93,15 @@ public sealed class SettingsStore
             }
 
             File.Move(temp, FilePath, overwrite: true);
+            writeFailing = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Error($"Settings could not be written to '{FilePath}': {ex.Message}");
+            if (!writeFailing)
+            {
+                writeFailing = true;
+                log.Error($"Settings could not be written to '{FilePath}': {ex.Message}; they are kept in memory, and further failed writes are not logged until one succeeds.");
+            }
         }
     }
 

@@ -54,6 +54,21 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData("art/huge.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100000000\" height=\"100000000\"/>")]
+    [InlineData("art/huge.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"1e12\" height=\"2\"/>")]
+    [InlineData("art/huge.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 5000 5000\"/>")]
+    public void AnImageLargerThanAnyArtIsLoggedAndAnswersNothing(string path, string content)
+    {
+        assets.Write(path, content);
+        var store = Store();
+
+        Assert.Null(store.Load<Sprite>("art/huge"));
+        var error = Assert.Single(recorder.Errors);
+        Assert.Contains("art/huge", error.Message, StringComparison.Ordinal);
+        Assert.Contains("pixels", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("../x")]
     [InlineData("art/../../x")]
     [InlineData("/etc/hostname")]

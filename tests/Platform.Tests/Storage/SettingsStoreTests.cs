@@ -122,6 +122,26 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(again.HasKey("c"));
     }
 
+    [Fact]
+    public void WritesThatKeepFailingAreLoggedOnceUntilOneSucceeds()
+    {
+        var store = Open();
+        Directory.CreateDirectory(TempPath);
+
+        store.SetInt("coins", 1);
+        store.SetInt("coins", 2);
+        store.SetString("name", "Mía");
+
+        Assert.Single(lines);
+        Directory.Delete(TempPath);
+        store.SetInt("coins", 3);
+        Assert.Equal((3, "Mía"), (Open().GetInt("coins"), Open().GetString("name")));
+        Directory.CreateDirectory(TempPath);
+        store.SetInt("coins", 4);
+        Assert.Equal(2, lines.Count(l => l.Level == LogLevel.Error));
+        Directory.Delete(TempPath);
+    }
+
     [Theory]
     [InlineData("{ \"ints\": { \"coins\": 9")]
     [InlineData("garbage \u0001\u0002")]

@@ -1,4 +1,5 @@
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Storage;
 
 namespace Tivrania.Kyv;
@@ -17,17 +18,34 @@ public static class MyPath
         {
             if (!World.HasCurrent)
             {
-                return WithSlash(DataFolder.Resolve());
+                return WithSlash(PerUserFolder(null));
             }
 
             var world = World.Current;
             if (!Paths.TryGetValue(world, out var path) || path.Length == 0)
             {
-                path = WithSlash(world.Settings?.Folder ?? DataFolder.Resolve());
+                path = WithSlash(world.Settings?.Folder ?? PerUserFolder(world.Log));
                 Paths.AddOrUpdate(world, path);
             }
 
             return path;
+        }
+    }
+
+    /// <summary>
+    /// The per-user data folder, created when it can be. When it cannot, its path all the same: the files
+    /// meant for it then fail to be written or found where that is done, and the game goes on without them.
+    /// </summary>
+    private static string PerUserFolder(Logger? log)
+    {
+        try
+        {
+            return DataFolder.Resolve();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log?.Warning($"The per-user data folder cannot be created ({ex.Message}); nothing is kept there in this run.");
+            return DataFolder.PerUser();
         }
     }
 }

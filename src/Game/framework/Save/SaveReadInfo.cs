@@ -56,7 +56,7 @@ public sealed class SaveReadInfo : SceneSingleton<SaveReadInfo>
         catch (JsonException ex)
         {
             var kept = KeepUnreadable(store.Folder, text);
-            World.Log.Error($"存档无法读取 ({ex.Message}); kept as '{kept}', starting from a new record.");
+            World.Log.Error($"存档无法读取 ({ex.Message}); {kept}, starting from a new record.");
             CreateJson(MyDataInfo.FirstRun());
             dataInfo = SaveRecordJson.Read(store.GetString(Key));
         }
@@ -96,11 +96,19 @@ public sealed class SaveReadInfo : SceneSingleton<SaveReadInfo>
         }
     }
 
+    /// <summary>Writes the unreadable text to a file of its own and says where, or why it could not.</summary>
     private static string KeepUnreadable(string folder, string text)
     {
         var path = Path.Combine(folder, $"data.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssfff}.json");
-        File.WriteAllText(path, text);
-        return path;
+        try
+        {
+            File.WriteAllText(path, text);
+            return $"kept as '{path}'";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be kept as '{path}' ({ex.Message})";
+        }
     }
 
     private void WarnNoStore()

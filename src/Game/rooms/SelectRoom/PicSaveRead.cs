@@ -49,7 +49,8 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
 
     /// <summary>
     /// Answers <paramref name="texture"/> at once when no file is at <paramref name="path"/>; else the
-    /// decoded picture, named after the path, once it is loaded. A failed load answers nothing.
+    /// decoded picture, named after the path, once it is loaded. A failed load answers nothing, and so does a
+    /// picture of another size than the render target's, which no save wrote and which would not fit its tile.
     /// </summary>
     public IEnumerator Load(Texture? texture, string path, Action<Texture?> readFinished)
     {
@@ -63,6 +64,13 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
         yield return request;
         if (request.Succeeded && request.Texture is { } loaded)
         {
+            if (loaded.Width != width || loaded.Height != height)
+            {
+                World.Log.Error($"The picture '{path}' is {loaded.Width}x{loaded.Height}, not the {width}x{height} of a floor picture; the tile keeps its picture.");
+                loaded.Release();
+                yield break;
+            }
+
             readFinished(loaded);
         }
     }

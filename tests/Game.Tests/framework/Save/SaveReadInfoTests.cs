@@ -95,6 +95,62 @@ public class SaveReadInfoTests
     }
 
     [Fact]
+    public void AnUnreadableRecordInAFolderThatCannotBeWrittenStillGivesAFirstRunRecord()
+    {
+        using var game = new GameWorld(withAssets: false);
+        var blocker = Path.Combine(game.DataFolder, "a file");
+        File.WriteAllText(blocker, "");
+        game.World.Settings = new SettingsStore(Path.Combine(blocker, "data"), game.World.Log);
+        game.World.Settings.SetString("data", "not json at all");
+
+        var record = SaveReadInfo.Instance.DataInfo;
+
+        Assert.True(record.firstInGame);
+        Assert.Contains(game.Log.Errors, e => e.Message.Contains("could not be kept", StringComparison.Ordinal));
+        Assert.Equal(FirstRunJson, game.World.Settings.GetString("data"));
+    }
+
+    [Theory]
+    [InlineData("1e50", "-1e39")]
+    [InlineData("3.5e38", "2")]
+    public void ASavedCoordinateBeyondTheFloatRangeReadsAsZeroAndTheRecordStaysWritable(string x, string y)
+    {
+        using var game = new GameWorld(withAssets: false);
+        game.World.Settings!.SetString("data", $$"""
+            { "PlayGame": 2, "furnitureDatas": { "Floor4": [ { "furnitureType": 21,
+              "pos_W": { "x": {{x}}, "y": {{y}}, "z": 1 } } ] } }
+            """);
+
+        var record = SaveReadInfo.Instance.DataInfo;
+        record.GetInRoom = 4;
+        SaveReadInfo.Instance.CreateJson();
+
+        var piece = Assert.Single(record.furnitureDatas["Floor4"]);
+        Assert.True(float.IsFinite(piece.pos_W.X) && float.IsFinite(piece.pos_W.Y));
+        Assert.Equal(1f, piece.pos_W.Z);
+        var stored = game.World.Settings.GetString("data");
+        Assert.Contains("\"GetInRoom\": 4", stored);
+        Assert.Equal(21, SaveRecordJson.Read(stored).furnitureDatas["Floor4"][0].furnitureType);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void APieceWhosePositionIsNotAFiniteNumberIsWrittenAtZeroAndTheRestOfTheRecordIsKept()
+    {
+        using var game = new GameWorld(withAssets: false);
+        var record = SaveReadInfo.Instance.DataInfo;
+        record.furnitureDatas["Floor2"] = [new furnitureData { furnitureType = 7, pos_W = new Vector3(float.NaN, float.PositiveInfinity, 2) }];
+        record.GetInRoom = 6;
+
+        SaveReadInfo.Instance.CreateJson();
+
+        var again = SaveRecordJson.Read(game.World.Settings!.GetString("data"));
+        Assert.Equal(6, again.GetInRoom);
+        Assert.Equal(new Vector3(0, 0, 2), again.furnitureDatas["Floor2"][0].pos_W);
+        Assert.Contains(game.Log.Lines, l => l.Message.Contains("not a finite number", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheRecordSurvivesARestartAndIsWrittenOnceMoreAtTheEnd()
     {
         using var game = new GameWorld(withAssets: false);

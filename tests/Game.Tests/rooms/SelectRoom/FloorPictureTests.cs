@@ -57,6 +57,24 @@ public class FloorPictureTests
         Assert.Equal(SelectView.Red, CentreOf(view.Thumb(SceneNameType.Floor3).Sprite!.Texture));
     }
 
+    [Theory]
+    [InlineData(400, 400)]
+    [InlineData(8, 5)]
+    public void APictureOfAnotherSizeThanAFloorPictureIsLoggedAndTheTileKeepsItsPicture(int width, int height)
+    {
+        using var view = new SelectView(startInSelectRoom: false);
+        var red = new ImageData(width, height);
+        red.Fill(SelectView.Red);
+        File.WriteAllBytes(view.PicturePath(3), view.Codec.EncodePng(red)!);
+
+        view.Switch(SceneNameType.SelectRoom, true);
+        view.FramesUntil(() => view.Game.Log.Contains("3.mpng"));
+        view.Game.Frames(2);
+
+        Assert.Same(view.ScenePicture, view.Thumb(SceneNameType.Floor3).Sprite);
+        Assert.Contains(view.Game.Log.Errors, e => e.Message.Contains($"{width}x{height}", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void LeavingTheSelectionViewWritesNoPicture()
     {
