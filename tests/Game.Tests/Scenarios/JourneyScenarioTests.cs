@@ -119,13 +119,7 @@ public class JourneyScenarioTests
         Walk(game, SceneNameType.Floor1);
         RoomFinger.Tap(world, Centre(drawer.open_Btn!.Object));
         game.Run(1.0);
-        var from = monkey.this_Coll!.Bounds.Center;
-        var finger = new RoomFinger(game);
-        finger.Press(from);
-        finger.MoveTo(from + new Vector3(0f, 1.5f, 0f));
-        finger.MoveTo(new Vector3(SceneProperty.Instance.MainCam!.Transform.Position.X, 0f, 0f));
-        finger.Lift();
-        game.Run(2.0);
+        PullOutOfTheDrawer(game, monkey);
 
         Assert.True(monkey.Transform.IsChildOf(MyGlobal.Instance.ActiveScene_Tf!));
         Assert.Same(head, hat.parentVessel);
@@ -211,13 +205,7 @@ public class JourneyScenarioTests
         RoomFinger.Tap(game.World, Centre(drawer.open_Btn!.Object));
         game.Run(1.0);
         var niao = drawer.fitScroll!.Transform.Children.Select(c => c.Object.GetComponent<Character>()!).First(c => c.Object.Name == "Niao");
-        var from = niao.this_Coll!.Bounds.Center;
-        var finger = new RoomFinger(game);
-        finger.Press(from);
-        finger.MoveTo(from + new Vector3(0f, 1.5f, 0f));
-        finger.MoveTo(new Vector3(SceneProperty.Instance.MainCam!.Transform.Position.X, 0f, 0f));
-        finger.Lift();
-        game.Run(2.0);
+        PullOutOfTheDrawer(game, niao);
         Assert.False(niao.InBanShi);
         return (MyGlobal.Instance.ActiveScene_Tf!, niao);
     }
@@ -294,5 +282,17 @@ public class JourneyScenarioTests
     {
         var r = uiObject.GetComponent<UIRect>()!.ScreenRect;
         return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+    }
+
+    /// <summary>Lifts the character up out of the open drawer's row and lets it go in the middle of the view.</summary>
+    private static void PullOutOfTheDrawer(GameWorld game, Character character)
+    {
+        var from = character.this_Coll!.Bounds.Center;
+        var finger = new RoomFinger(game);
+        finger.Press(from);
+        finger.MoveTo(from + new Vector3(0f, 1.5f, 0f));
+        finger.MoveTo(new Vector3(SceneProperty.Instance.MainCam!.Transform.Position.X, 0f, 0f));
+        finger.Lift();
+        game.Run(2.0);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tivrania.Game.Tests.Rooms.SelectRoom;
+using Tivrania.Game.Tests.Scenarios;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
@@ -13,15 +14,6 @@ namespace Tivrania.Game.Tests.Rooms;
 /// <summary>The real "Main", played headless: start room, room selection, every floor by its tile and back.</summary>
 public class NavigationScenarioTests
 {
-    private static void Tap(World world, Vector2 at)
-    {
-        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
-        world.Frame(GameWorld.Step);
-        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
-        world.Frame(GameWorld.Step);
-        world.Input.SetTouches([]);
-    }
-
     private static Vector2 OnScreen(World world, Vector3 point)
     {
         var screen = Camera.Main(world)!.WorldToScreen(point);
@@ -51,7 +43,7 @@ public class NavigationScenarioTests
         var back = world.FindObject("MyUI/TopCanvas/Back_Btn")!;
         Assert.False(back.ActiveSelf);
 
-        Tap(world, CentreOf(world.FindObject("Main_Start/StartCanvas/Play")!));
+        RoomFinger.Tap(world, CentreOf(world.FindObject("Main_Start/StartCanvas/Play")!));
         game.Run(3.1);
         Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
         Assert.True(back.ActiveSelf);
@@ -61,7 +53,7 @@ public class NavigationScenarioTests
         for (int level = 1; level <= 7; level++)
         {
             var tile = floors.Transform.Find($"Floor{level}Tile")!;
-            Tap(world, OnScreen(world, tile.Position));
+            RoomFinger.Tap(world, OnScreen(world, tile.Position));
             game.Run(0.1);
             Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
             Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), elevator.GetComponentInChildren<UIText>()!.Text);
@@ -70,7 +62,7 @@ public class NavigationScenarioTests
             game.Run(3.1);
             Assert.Equal((SceneNameType)(level + 2), hub.ActiveScene_Enum);
 
-            Tap(world, CentreOf(back));
+            RoomFinger.Tap(world, CentreOf(back));
             game.Run(3.1);
             Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
             Assert.True(File.Exists(Path.Combine(game.DataFolder, level + ".mpng")));
@@ -84,7 +76,7 @@ public class NavigationScenarioTests
             Assert.Equal((872, 212), (thumb.Sprite!.Texture.Width, thumb.Sprite.Texture.Height));
         }
 
-        Tap(world, CentreOf(world.FindObject("MyUI/TopCanvas/PlayStart")!));
+        RoomFinger.Tap(world, CentreOf(world.FindObject("MyUI/TopCanvas/PlayStart")!));
         game.Run(3.1);
         Assert.Equal(SceneNameType.Main_Start, hub.ActiveScene_Enum);
         Assert.Empty(game.Log.Errors);
@@ -108,10 +100,10 @@ public class NavigationScenarioTests
             var cam = Camera.Main(world)!;
             cam.Transform.Position = cam.Transform.Position with { X = cameraX };
             var door = world.FindObject(path)!.Transform.Position;
-            Tap(world, OnScreen(world, door));
+            RoomFinger.Tap(world, OnScreen(world, door));
             Assert.True(world.FindObject(path + "/Open")!.ActiveSelf);
             Assert.False(world.FindObject("Loading")!.ActiveSelf);
-            Tap(world, OnScreen(world, door));
+            RoomFinger.Tap(world, OnScreen(world, door));
             game.Run(3.1);
         }
 
