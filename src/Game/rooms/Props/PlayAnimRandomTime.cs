@@ -68,10 +68,10 @@ public class PlayAnimRandomTime : Component
             return;
         }
 
+        // The sound waits on the audio service, so it follows even when the prop is switched off meanwhile.
         if (playSoundType != SoundType.none)
         {
-            var sound = playSoundType;
-            CoroutineUtils.StartCoroutine_z(DelayToInvoke.DelayToInvokeDo(() => AudioManager.Instance.PlaySound(sound, false), soundDely));
+            AudioManager.Instance.PlaySound(playSoundType, soundDely, false);
         }
 
         onTargetAnimPlay?.Invoke();
