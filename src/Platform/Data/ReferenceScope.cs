@@ -1,8 +1,9 @@
 namespace Tivrania.Platform.Data;
 
 /// <summary>
-/// The file an object reference was written in: its "/"-paths start at that file's top, so a
-/// template's references resolve inside each of its copies. Compared by identity.
+/// Where an object reference was written: a template file, or a scene with every file it includes.
+/// Its "/"-paths start at that top, so a template's references resolve inside each of its copies and a
+/// scene's reach across its included files. Compared by identity.
 /// </summary>
 internal sealed class ReferenceScope
 {

@@ -3,7 +3,7 @@ using Tivrania.Platform.Core;
 namespace Tivrania.Platform.Data;
 
 /// <summary>
-/// An object, transform or component in the same file, by "/"-path from the file's top. A component
+/// An object, transform or component in the same template or scene, by "/"-path from its top. A component
 /// reference takes the object's first component of the wanted type.
 /// </summary>
 internal sealed class ReferenceValue(string path, Type targetType) : BoundValue

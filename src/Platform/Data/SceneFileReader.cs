@@ -18,11 +18,16 @@ internal sealed class SceneFileReader(AssetStore store)
     private static readonly string[] TransformKeys = ["position", "rotation", "scale"];
     private static readonly string[] ComponentKeys = ["type", "fields"];
     private static readonly string[] OverrideKeys = ["path", "type", "fields"];
+    private static readonly string[] IncludeKeys = ["include"];
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private readonly HashSet<string> reading = new(StringComparer.Ordinal);
 
-    /// <summary>The scene "scenes/NAME.scene.json", or null when there is no such file.</summary>
+    /// <summary>
+    /// The scene "scenes/NAME.scene.json" with every file it includes, or null when there is no such file.
+    /// An entry <c>{ "include": "Main/Floor1" }</c> in a list of objects stands for the objects of
+    /// "scenes/Main/Floor1.scene.json", in their order, at that place.
+    /// </summary>
     public ScenePlan? ReadScene(string sceneName)
     {
         var path = "scenes/" + sceneName;
@@ -32,18 +37,16 @@ internal sealed class SceneFileReader(AssetStore store)
             return null;
         }
 
-        var file = new FileContext(store.DisplayName(path, SceneExtension));
-        using var document = Parse(filePath, file, "objects");
-        var objects = document.RootElement.GetProperty("objects");
-        if (objects.ValueKind != JsonValueKind.Array)
+        var scene = new SceneReading();
+        var roots = new List<ObjectPlan>();
+        ReadSceneFile(path, filePath, string.Empty, scene, roots);
+        var named = roots.Select(r => (r.Name, r)).ToList();
+        foreach (var file in scene.Files)
         {
-            throw file.Fail(string.Empty, "\"objects\" must be an array");
+            CheckReferences(file, named);
         }
 
-        var scope = new ReferenceScope();
-        var roots = objects.EnumerateArray().Select(o => ReadObject(o, file, scope, string.Empty)).ToList();
-        CheckReferences(file, roots.Select(r => (r.Name, r)).ToList());
-        return new ScenePlan(roots, scope);
+        return new ScenePlan(roots, scene.Scope);
     }
 
     /// <summary>The template at <paramref name="path"/>; throws when it is missing or broken.</summary>
@@ -61,7 +64,7 @@ internal sealed class SceneFileReader(AssetStore store)
         {
             using var document = Parse(filePath, file, "root");
             var scope = new ReferenceScope();
-            var root = ReadObject(document.RootElement.GetProperty("root"), file, scope, string.Empty);
+            var root = ReadObject(document.RootElement.GetProperty("root"), file, scope, string.Empty, scene: null);
             root.Scope = scope;
             root.ScopeName = root.Name;
             CheckReferences(file, [(root.Name, root)]);
@@ -175,11 +178,74 @@ internal sealed class SceneFileReader(AssetStore store)
         }
     }
 
+    /// <summary>Where an entry of a list of objects is, for messages.</summary>
+    private static string Here(string parentPath) => parentPath.Length == 0 ? "(top)" : parentPath;
+
     private static string Join(string parent, string name) => parent.Length == 0 ? name : $"{parent}/{name}";
 
-    private ObjectPlan ReadObject(JsonElement element, FileContext file, ReferenceScope scope, string parentPath)
+    private void ReadSceneFile(string path, string filePath, string parentPath, SceneReading scene, List<ObjectPlan> into)
     {
-        var here = parentPath.Length == 0 ? "(top)" : parentPath;
+        var file = new FileContext(store.DisplayName(path, SceneExtension));
+        scene.Files.Add(file);
+        scene.Chain.Add(path);
+        try
+        {
+            using var document = Parse(filePath, file, "objects");
+            var objects = document.RootElement.GetProperty("objects");
+            if (objects.ValueKind != JsonValueKind.Array)
+            {
+                throw file.Fail(string.Empty, "\"objects\" must be an array");
+            }
+
+            ReadObjects(objects.EnumerateArray(), file, scene.Scope, parentPath, scene, into);
+        }
+        finally
+        {
+            scene.Chain.RemoveAt(scene.Chain.Count - 1);
+        }
+    }
+
+    /// <param name="scene">The scene being read, whose lists may include other scene files; null in a template.</param>
+    private void ReadObjects(JsonElement.ArrayEnumerator elements, FileContext file, ReferenceScope scope, string parentPath, SceneReading? scene, List<ObjectPlan> into)
+    {
+        foreach (var element in elements)
+        {
+            if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty("include", out _))
+            {
+                ReadInclude(element, file, parentPath, scene ?? throw file.Fail(Here(parentPath), "only a scene file may include other scene files"), into);
+            }
+            else
+            {
+                into.Add(ReadObject(element, file, scope, parentPath, scene));
+            }
+        }
+    }
+
+    private void ReadInclude(JsonElement element, FileContext file, string parentPath, SceneReading scene, List<ObjectPlan> into)
+    {
+        var here = Here(parentPath);
+        CheckKeys(element, IncludeKeys, file, here);
+        var name = OptionalString(element, "include", file, here);
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            throw file.Fail(here, "\"include\" must name a scene file");
+        }
+
+        var path = "scenes/" + name;
+        var shown = store.DisplayName(path, SceneExtension);
+        if (scene.Chain.Contains(path, StringComparer.Ordinal))
+        {
+            var cycle = scene.Chain.SkipWhile(p => p != path).Select(p => store.DisplayName(p, SceneExtension)).Append(shown);
+            throw file.Fail(here, $"including {shown} makes a cycle: {string.Join(" -> ", cycle)}");
+        }
+
+        var filePath = store.FindFile(path, SceneExtension) ?? throw file.Fail(here, $"included file {shown} not found");
+        ReadSceneFile(path, filePath, parentPath, scene, into);
+    }
+
+    private ObjectPlan ReadObject(JsonElement element, FileContext file, ReferenceScope scope, string parentPath, SceneReading? scene)
+    {
+        var here = Here(parentPath);
         if (element.ValueKind != JsonValueKind.Object)
         {
             throw file.Fail(here, "an object must be a JSON object");
@@ -223,10 +289,7 @@ internal sealed class SceneFileReader(AssetStore store)
             ReadOverride(o, plan, file, scope, path);
         }
 
-        foreach (var child in OptionalArray(element, "children", file, path))
-        {
-            plan.Children.Add(ReadObject(child, file, scope, path));
-        }
+        ReadObjects(OptionalArray(element, "children", file, path), file, scope, path, scene, plan.Children);
 
         return plan;
     }

@@ -4,7 +4,7 @@ using Tivrania.Platform.Scenes;
 namespace Tivrania.Platform.Data;
 
 /// <summary>
-/// Scenes from "scenes/NAME.scene.json" in the assets. The whole file, and every template it uses,
+/// Scenes from "scenes/NAME.scene.json" in the assets. The whole file, the files it includes and every template they use,
 /// is read and checked in <see cref="Read"/>, so a broken file fails before any object is made.
 /// </summary>
 public sealed class SceneFileSource(AssetStore store) : ISceneSource
