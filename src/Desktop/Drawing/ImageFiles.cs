@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Svg.Skia;
+using Tivrania.Platform.Imaging;
 
 namespace Tivrania.Desktop.Drawing;
 
@@ -32,6 +33,15 @@ public static class ImageFiles
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"'{path}' does not exist.", path);
+        }
+
+        try
+        {
+            SvgPreflight.Check(path, ImageLimits.Default);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new InvalidDataException($"'{path}' is refused: {ex.Message}", ex);
         }
 
         using var svg = new SKSvg();

@@ -122,6 +122,11 @@ public sealed class ArmatureData : IAsset
                 Fail("$.version", $"version {data.Version} is not supported; this reader knows version {CurrentVersion}.");
             }
 
+            // Lists in the file may hold a null where an entry belongs; nothing past here expects one.
+            NoNulls(data.Bones, "$.bones");
+            NoNulls(data.Slots, "$.slots");
+            NoNulls(data.Animations, "$.animations");
+
             var boneNames = new HashSet<string>();
             for (int i = 0; i < data.Bones.Count; i++)
             {
@@ -147,6 +152,7 @@ public sealed class ArmatureData : IAsset
             {
                 var slot = data.Slots[i];
                 var path = $"$.slots[{i}]";
+                NoNulls(slot.Displays, path + ".displays");
                 if (!slotNames.Add(slot.Name))
                 {
                     Fail(path + ".name", $"slot '{slot.Name}' is listed twice.");
@@ -206,10 +212,14 @@ public sealed class ArmatureData : IAsset
                 Fail(path + ".fadeInTime", "must be 0 or more seconds.");
             }
 
+            NoNulls(animation.Bones, path + ".bones");
+            NoNulls(animation.Slots, path + ".slots");
+            NoNulls(animation.Events, path + ".events");
             for (int t = 0; t < animation.Bones.Count; t++)
             {
                 var timeline = animation.Bones[t];
                 var tPath = $"{path}.bones[{t}]";
+                NoNulls(timeline.Keys, tPath + ".keys");
                 timeline.BoneIndex = data.BoneIndex(timeline.Bone);
                 if (timeline.BoneIndex < 0)
                 {
@@ -223,6 +233,8 @@ public sealed class ArmatureData : IAsset
             {
                 var timeline = animation.Slots[t];
                 var tPath = $"{path}.slots[{t}]";
+                NoNulls(timeline.Displays, tPath + ".displays");
+                NoNulls(timeline.Colors, tPath + ".colors");
                 timeline.SlotIndex = data.SlotIndex(timeline.Slot);
                 if (timeline.SlotIndex < 0)
                 {
@@ -281,6 +293,18 @@ public sealed class ArmatureData : IAsset
 
                 previous = time;
                 i++;
+            }
+        }
+
+        private void NoNulls<T>(IReadOnlyList<T?> items, string path)
+            where T : class
+        {
+            for (int i = 0; i < items.Count; i++)
+            {
+                if (items[i] is null)
+                {
+                    Fail($"{path}[{i}]", "is null; an entry must be an object.");
+                }
             }
         }
 

@@ -1,12 +1,11 @@
 using System.Buffers.Binary;
-using System.Globalization;
-using System.Xml;
+using Tivrania.Platform.Imaging;
 
 namespace Tivrania.Platform.Assets;
 
 /// <summary>
 /// Reads the pixel size of an image file without decoding it: an SVG's root width and height
-/// (or its viewBox), a PNG's IHDR header. The host decodes the pixels itself.
+/// (or its viewBox) after its preflight, a PNG's IHDR header. The host decodes the pixels itself.
 /// </summary>
 internal static class ImageSize
 {
@@ -32,50 +31,6 @@ internal static class ImageSize
         return width > 0 && height > 0 ? (width, height) : null;
     }
 
-    public static (int Width, int Height)? ReadSvg(string filePath)
-    {
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
-        using var reader = XmlReader.Create(filePath, settings);
-        if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg")
-        {
-            return null;
-        }
-
-        var width = Length(reader.GetAttribute("width"));
-        var height = Length(reader.GetAttribute("height"));
-        if (width is > 0 && height is > 0)
-        {
-            return (Round(width.Value), Round(height.Value));
-        }
-
-        var box = reader.GetAttribute("viewBox")?.Split([' ', ',', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
-        if (box is { Length: 4 }
-            && double.TryParse(box[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var boxWidth)
-            && double.TryParse(box[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var boxHeight)
-            && boxWidth > 0 && boxHeight > 0)
-        {
-            return (Round(boxWidth), Round(boxHeight));
-        }
-
-        return null;
-    }
-
-    /// <summary>A length in pixels: unitless or "px"; other units (%, mm, em, ...) say nothing about pixels.</summary>
-    private static double? Length(string? text)
-    {
-        if (text is null)
-        {
-            return null;
-        }
-
-        var t = text.Trim();
-        if (t.EndsWith("px", StringComparison.Ordinal))
-        {
-            t = t[..^2];
-        }
-
-        return double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
-    }
-
-    private static int Round(double v) => (int)Math.Round(v, MidpointRounding.AwayFromZero);
+    /// <summary>The size an SVG gives once <see cref="SvgPreflight"/> has passed the whole file; throws <see cref="InvalidDataException"/> when it does not.</summary>
+    public static (int Width, int Height)? ReadSvg(string filePath) => SvgPreflight.Check(filePath, ImageLimits.Default);
 }

@@ -12,6 +12,9 @@ namespace Tivrania.Platform.Text;
 public sealed class Font : IAsset
 {
     private const float FallbackAscent = 0.8f;
+
+    /// <summary>Larger than any font the game or a system ships with one script; a larger file is not read.</summary>
+    private const long MaxFileBytes = 64L * 1024 * 1024;
     private readonly FontMetrics? metrics;
 
     private Font(string name, string? sourcePath, FontMetrics? metrics)
@@ -60,6 +63,12 @@ public sealed class Font : IAsset
     {
         try
         {
+            long bytes = new FileInfo(file).Length;
+            if (bytes > MaxFileBytes)
+            {
+                throw new InvalidDataException($"the file is {bytes} bytes, more than the {MaxFileBytes} a font may have");
+            }
+
             return new Font(name, file, TrueTypeReader.Read(File.ReadAllBytes(file)));
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)

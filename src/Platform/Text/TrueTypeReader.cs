@@ -9,6 +9,9 @@ namespace Tivrania.Platform.Text;
 /// </summary>
 internal static class TrueTypeReader
 {
+    private const int BasicPlane = 0x10000;
+    private const long LastCodepoint = 0x10FFFF;
+
     /// <summary>The font's measures; a file that is not a readable font throws <see cref="InvalidDataException"/>.</summary>
     public static FontMetrics Read(ReadOnlySpan<byte> data)
     {
@@ -107,6 +110,23 @@ internal static class TrueTypeReader
         int starts = ends + (segments * 2) + 2;
         int deltas = starts + (segments * 2);
         int rangeOffsets = deltas + (segments * 2);
+        if (rangeOffsets + (segments * 2) > t.Length)
+        {
+            throw new InvalidDataException($"the character map's {segments} segments run past its table");
+        }
+
+        // Segments of a sound table do not overlap, so together they cover the basic plane at most.
+        long characters = 0;
+        for (int s = 0; s < segments; s++)
+        {
+            characters += Math.Max(0, U16(t, ends + (s * 2)) - U16(t, starts + (s * 2)) + 1);
+        }
+
+        if (characters > BasicPlane)
+        {
+            throw new InvalidDataException($"the character map's segments name {characters} characters, more than the {BasicPlane} they can hold");
+        }
+
         for (int s = 0; s < segments; s++)
         {
             int end = U16(t, ends + (s * 2));
@@ -142,19 +162,38 @@ internal static class TrueTypeReader
     private static void ReadFormat12(ReadOnlySpan<byte> t, Dictionary<int, int> map)
     {
         long groups = U32(t, 12);
+        if (16 + (groups * 12) > t.Length)
+        {
+            throw new InvalidDataException($"the character map's {groups} groups run past its table");
+        }
+
+        // Groups of a sound table do not overlap, so together they cover Unicode at most; checked
+        // before any is read, so that a damaged table cannot make us fill memory.
+        long characters = 0;
+        for (long g = 0; g < groups; g++)
+        {
+            int at = 16 + (int)(g * 12);
+            long start = U32(t, at);
+            long end = U32(t, at + 4);
+            if (end < start || end > LastCodepoint)
+            {
+                throw new InvalidDataException("a character map group is out of range");
+            }
+
+            characters += end - start + 1;
+        }
+
+        if (characters > LastCodepoint + 1)
+        {
+            throw new InvalidDataException($"the character map's groups name {characters} characters, more than Unicode holds");
+        }
+
         for (long g = 0; g < groups; g++)
         {
             int at = 16 + (int)(g * 12);
             long start = U32(t, at);
             long end = U32(t, at + 4);
             long glyph = U32(t, at + 8);
-
-            // A corrupt group must not make us fill memory.
-            if (end < start || end - start > 0x10FFFF)
-            {
-                throw new InvalidDataException("a character map group is out of range");
-            }
-
             for (long c = start; c <= end; c++)
             {
                 map[(int)c] = (int)(glyph + (c - start));

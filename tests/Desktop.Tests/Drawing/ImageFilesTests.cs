@@ -41,6 +41,19 @@ public sealed class ImageFilesTests : IDisposable
         Assert.Equal(data.ToArray(), png);
     }
 
+    [Fact]
+    public void Art_nested_deeper_than_any_real_art_is_refused_before_the_svg_library_reads_it()
+    {
+        // Deep enough to overflow the stack inside the library, which would end the process.
+        var path = Write("deep.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="20" height="20">"""
+            + string.Concat(Enumerable.Repeat("<g>", 8000)) + string.Concat(Enumerable.Repeat("</g>", 8000)) + "</svg>");
+
+        var error = Assert.Throws<InvalidDataException>(() => ImageFiles.ToPng(path, 20, 20));
+
+        Assert.Contains("deep.svg", error.Message, StringComparison.Ordinal);
+        Assert.Contains("deep", error.Message.Replace("deep.svg", "", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("missing.svg", null)]
     [InlineData("broken.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"><rect")]

@@ -48,7 +48,7 @@ public static class ClothesDresser
         sprites.TryGetValue(clothesName, out var setSprites);
         foreach (var part in Parts)
         {
-            if (!set.clothesPosDic.TryGetValue(part.ToString(), out var piece))
+            if (!set.clothesPosDic.TryGetValue(part.ToString(), out var piece) || piece is null)
             {
                 continue;
             }
@@ -60,7 +60,7 @@ public static class ClothesDresser
                 continue;
             }
 
-            if (piece.sprName.Length > 0)
+            if (!string.IsNullOrEmpty(piece.sprName))
             {
                 var renderer = child.GetComponent<SpriteRenderer>() ?? child.AddComponent<SpriteRenderer>();
                 if (setSprites is not null && setSprites.TryGetValue(piece.sprName, out var sprite))

@@ -42,7 +42,11 @@ public sealed class ClothesSavePos : SceneSingleton<ClothesSavePos>
 
         try
         {
-            dataInfo = ClothesDataJson.Read(text.Text);
+            dataInfo = ClothesDataJson.Read(text.Text, out var skipped);
+            if (skipped.Count > 0)
+            {
+                World.Log.Warning($"'{AssetPath}' has {skipped.Count} empty entries, left out: {string.Join(", ", skipped.Take(5))}{(skipped.Count > 5 ? ", ..." : "")}");
+            }
         }
         catch (JsonException ex)
         {

@@ -61,7 +61,7 @@ public class WardrobeClothes_CharacterLike : TouchItem
         MyGlobal.Instance.allClothes_Spr.TryGetValue(name, out var sprites);
         foreach (var part in Enum.GetValues<BodyEnum>())
         {
-            if (!set.clothesPosDic.TryGetValue(part.ToString(), out var piece) || piece.sprName.Length == 0)
+            if (!set.clothesPosDic.TryGetValue(part.ToString(), out var piece) || string.IsNullOrEmpty(piece?.sprName))
             {
                 continue;
             }
