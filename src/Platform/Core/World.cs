@@ -22,7 +22,8 @@ namespace Tivrania.Platform.Core;
 /// </summary>
 /// <remarks>
 /// A frame, as <see cref="Frame"/> runs it:
-/// 0. scene loads, replacements and unloads asked for earlier are carried out;
+/// 0. work posted to <see cref="MainThread"/> from other threads runs; then scene loads, replacements
+///    and unloads asked for earlier are carried out;
 /// 1. input: the touch list is in place and the input stages run (pointer messages);
 /// 2. start steps of components that have not started;
 /// 3. frame steps of every active component, in creation order;
@@ -45,6 +46,7 @@ public sealed class World
     private readonly List<IInputStage> inputStages = [];
     private readonly List<SceneObject> batchObjects = [];
     private readonly List<Component> batchComponents = [];
+    private readonly Dictionary<Type, object> states = [];
     private int batchDepth;
     private long nextSequence;
     private int deadSteppers;
@@ -122,6 +124,9 @@ public sealed class World
     /// <summary>The device's language and kind.</summary>
     public DeviceInfo Device { get; } = new();
 
+    /// <summary>Work handed in from other threads; it runs at the top of the next frame, on the frame loop's thread.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
     /// <summary>When true, an exception in a lifecycle step or routine is rethrown instead of logged (for tests).</summary>
     public bool RethrowStepErrors { get; set; }
 
@@ -134,6 +139,22 @@ public sealed class World
     public void MakeCurrent() => current = this;
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    /// <summary>
+    /// This world's one <typeparamref name="T"/>, made on first request: the place for run state that
+    /// would otherwise be static, so that worlds side by side never share it. Frame loop's thread only.
+    /// </summary>
+    public T State<T>()
+        where T : class, new()
+    {
+        if (!states.TryGetValue(typeof(T), out var state))
+        {
+            state = new T();
+            states.Add(typeof(T), state);
+        }
+
+        return (T)state;
+    }
 
     public T? GetSystem<T>()
         where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
@@ -152,6 +173,7 @@ public sealed class World
     {
         current = this;
         Time.Advance(deltaTime);
+        MainThread.Drain(RethrowStepErrors ? null : ex => Log.Error($"Work handed to the frame loop failed: {ex}"));
         Scenes.ProcessRequests();
 
         foreach (var stage in inputStages.ToArray())
@@ -187,6 +209,7 @@ public sealed class World
         }
 
         HasEnded = true;
+        MainThread.Close();
         Scenes.DestroyEverything();
         Web.Dispose();
     }
