@@ -45,6 +45,7 @@ catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or A
 }
 
 world.Assets = new AssetStore(assetsFolder, world.Log);
+Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
 ComponentTypes.Register(typeof(DragAlong).Assembly);
 ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
 world.Scenes.Source = new SceneFileSource(world.Assets);

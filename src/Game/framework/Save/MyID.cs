@@ -24,6 +24,9 @@ public sealed class MyID
 
     public string Ad_open = "";
 
+    /// <summary>The store's web page of an app, to which its package name is appended.</summary>
+    public string storeWebPage = "";
+
     /// <summary>Reads the configuration; a missing or broken file logs and answers empty identifiers.</summary>
     public static MyID Load(World world)
     {
