@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
+using Tivrania.Platform.UI;
 
 namespace Tivrania.Kyv;
 
@@ -35,4 +36,10 @@ public static class MyUtil
 
     /// <summary>Sets the alpha of the renderer's colour and keeps its red, green and blue.</summary>
     public static void SetColorA(SpriteRenderer SR, float alpha) => SR.Color = SR.Color.WithAlpha(alpha);
+
+    /// <summary>Sets the alpha of the image's colour and keeps its red, green and blue.</summary>
+    public static void SetColorA(UIImage img, float alpha) => img.Color = img.Color.WithAlpha(alpha);
+
+    /// <summary>Sets the alpha of the text's colour and keeps its red, green and blue.</summary>
+    public static void SetColorA(UIText text, float alpha) => text.Color = text.Color.WithAlpha(alpha);
 }

@@ -26,4 +26,9 @@ public static class UI_Util
         float distance = toTarget.Length();
         Tf.Position = distance <= Speed ? Pos : Tf.Position + (toTarget / distance * Speed);
     }
+
+    /// <summary>Kept for the designers' calls; it moves nothing.</summary>
+    public static void MoveOfDistance()
+    {
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
+using Tivrania.Platform.UI;
 
 namespace Tivrania.Game.Tests.Framework.Helpers;
 
@@ -83,14 +84,37 @@ public class MyUtilTests
         Assert.Equal(inside, MyUtil.Contains_IgnoreZ(bounds, new Vector3(x, y, z)));
     }
 
-    [Fact]
-    public void SetColorAKeepsTheHue()
+    [Theory]
+    [InlineData("sprite")]
+    [InlineData("image")]
+    [InlineData("text")]
+    public void SetColorAKeepsTheHue(string kind)
     {
-        var sr = new SceneObject(new World(), "sprite").AddComponent<SpriteRenderer>();
-        sr.Color = new Color(0.1f, 0.2f, 0.3f, 1f);
+        var obj = new SceneObject(new World(), kind);
+        var start = new Color(0.1f, 0.2f, 0.3f, 1f);
+        Func<Color> read;
+        switch (kind)
+        {
+            case "sprite":
+                var sr = obj.AddComponent<SpriteRenderer>();
+                sr.Color = start;
+                MyUtil.SetColorA(sr, 0.25f);
+                read = () => sr.Color;
+                break;
+            case "image":
+                var img = obj.AddComponent<UIImage>();
+                img.Color = start;
+                MyUtil.SetColorA(img, 0.25f);
+                read = () => img.Color;
+                break;
+            default:
+                var text = obj.AddComponent<UIText>();
+                text.Color = start;
+                MyUtil.SetColorA(text, 0.25f);
+                read = () => text.Color;
+                break;
+        }
 
-        MyUtil.SetColorA(sr, 0.25f);
-
-        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.25f), sr.Color);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.25f), read());
     }
 }
