@@ -5,7 +5,8 @@ namespace Tivrania.Kyv;
 
 /// <summary>
 /// The top UI's back button. A tap plays a click and the back sound and leaves the room; taps while
-/// a room switch is under way are ignored, so a quick double tap leaves one level, not two.
+/// a room switch is under way are ignored, so a quick double tap leaves one level, not two, and so
+/// are taps with no room to go back to.
 /// </summary>
 public class Back_Btn : BackScene
 {
@@ -22,7 +23,11 @@ public class Back_Btn : BackScene
 
     public override void GoBack()
     {
-        AudioManager.Instance.PlaySound(SoundType.BackBtn, false);
+        if (CanGoBack)
+        {
+            AudioManager.Instance.PlaySound(SoundType.BackBtn, false);
+        }
+
         base.GoBack();
     }
 
@@ -58,7 +63,11 @@ public class Back_Btn : BackScene
             return;
         }
 
-        DontDestory.Instance.PlayClickSound();
+        if (CanGoBack)
+        {
+            DontDestory.Instance.PlayClickSound();
+        }
+
         GoBack();
     }
 }

@@ -73,6 +73,25 @@ public class BackNavigationTests
         Assert.Equal([SceneNameType.SelectRoom], DontDestory.Instance.sceneNameLayer);
     }
 
+    [Fact]
+    public void BackWithAnEmptyRoomStackIsIgnoredWithoutSoundOrAdvertisement()
+    {
+        var (rooms, top) = Setup();
+        using var _ = rooms;
+        rooms.Switch(SceneNameType.SelectRoom, false);
+        Assert.Empty(DontDestory.Instance.sceneNameLayer);
+
+        TopUI.Tap(rooms.World, TopUI.BackAt);
+
+        Assert.False(rooms.Switching);
+        Assert.False(DontDestory.Instance.PlayAd);
+        Assert.DoesNotContain(AudioManager.Instance.SourceItems, i => i.audioname is { } name && (name == "BackBtn" || name.StartsWith("click", StringComparison.Ordinal)));
+        Assert.True(rooms.Game.Log.Contains("Nothing to go back to from SelectRoom"));
+        rooms.FinishSwitch();
+        Assert.Equal(SceneNameType.SelectRoom, rooms.Room);
+        Assert.Empty(DontDestory.Instance.sceneNameLayer);
+    }
+
     [Theory]
     [InlineData(SceneNameType.Nothing, SceneNameType.Floor1)]
     [InlineData(SceneNameType.SelectRoom, SceneNameType.SelectRoom)]
