@@ -8,11 +8,6 @@ namespace Tivrania.Kyv;
 /// </summary>
 public sealed partial class DontDestory : SceneSingleton<DontDestory>
 {
-    /// <summary>The rooms show day; flipped by the day-and-night prop, not saved.</summary>
-    public static bool isDay = true;
-
-    private static SystemLanguage? myLanguage;
-    private static bool? iszh;
 
     /// <summary>The room the latest switch left.</summary>
     public SceneNameType lastSceneName = SceneNameType.Nothing;
@@ -31,23 +26,44 @@ public sealed partial class DontDestory : SceneSingleton<DontDestory>
 
     private static readonly SoundType[] ClickSounds = [SoundType.click1, SoundType.click2, SoundType.click3, SoundType.click4];
 
-    /// <summary>The play language: always English. The first request also notes the device's language.</summary>
+    /// <summary>The rooms of the current world show day; flipped by the day-and-night prop, not saved.</summary>
+    public static bool isDay
+    {
+        get => World.Current.State<AppRootState>().isDay;
+        set => World.Current.State<AppRootState>().isDay = value;
+    }
+
+    /// <summary>The play language: always English. The first request in a world also notes the device's language.</summary>
     public static SystemLanguage MyLanguage
     {
         get
         {
-            myLanguage ??= World.HasCurrent ? World.Current.Device.Language : SystemLanguage.Unknown;
+            if (World.HasCurrent)
+            {
+                var world = World.Current;
+                world.State<AppRootState>().myLanguage ??= world.Device.Language;
+            }
+
             return SystemLanguage.English;
         }
     }
 
-    /// <summary>Whether the play language is Chinese; since it is always English, false.</summary>
+    /// <summary>Whether the play language is Chinese; since it is always English, false. Worked out once per world.</summary>
     public static bool Iszh
     {
         get
         {
-            iszh ??= MyLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
-            return iszh.Value;
+            static bool Chinese(SystemLanguage language) =>
+                language is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
+
+            if (!World.HasCurrent)
+            {
+                return Chinese(MyLanguage);
+            }
+
+            var state = World.Current.State<AppRootState>();
+            state.iszh ??= Chinese(MyLanguage);
+            return state.iszh.Value;
         }
     }
 

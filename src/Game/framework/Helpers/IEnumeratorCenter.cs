@@ -7,38 +7,41 @@ namespace Tivrania.Kyv.Tools;
 /// <summary>Runs step-by-step tasks on a persistent host that belongs to no room object.</summary>
 public static class IEnumeratorCenter
 {
-    // One host per world; worlds are per thread.
-    [ThreadStatic]
-    private static InnerCoroutine? host;
-
     public static Routine StartCoroutineTask(IEnumerator routine) => Host().StartRoutine(routine);
 
     public static void StopCoroutineTask(Routine? routine)
     {
-        if (routine is not null && host.IsAlive())
+        if (routine is not null && LiveHost() is { } host)
         {
-            host!.StopRoutine(routine);
+            host.StopRoutine(routine);
         }
     }
 
-    public static void StopAllCoroutineTask()
+    public static void StopAllCoroutineTask() => LiveHost()?.StopAllRoutines();
+
+    private static InnerCoroutine? LiveHost()
     {
-        if (host.IsAlive())
-        {
-            host!.StopAllRoutines();
-        }
+        var host = World.HasCurrent ? World.Current.State<Held>().Host : null;
+        return host.IsAlive() ? host : null;
     }
 
     private static InnerCoroutine Host()
     {
         var world = World.Current;
-        if (!host.IsAlive() || host!.World != world)
+        var held = world.State<Held>();
+        if (!held.Host.IsAlive())
         {
             var obj = new SceneObject(world, "CoroutineManager");
             world.Scenes.MarkPersistent(obj);
-            host = obj.AddComponent<InnerCoroutine>();
+            held.Host = obj.AddComponent<InnerCoroutine>();
         }
 
-        return host;
+        return held.Host!;
+    }
+
+    // The current world's host.
+    private sealed class Held
+    {
+        public InnerCoroutine? Host;
     }
 }

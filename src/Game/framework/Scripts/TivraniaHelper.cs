@@ -1,13 +1,11 @@
 using System.Reflection;
+using Tivrania.Platform.Core;
 
 namespace Tivrania.Kyv.Core;
 
 /// <summary>Turns script kinds into script objects.</summary>
 public static class TivraniaHelper
 {
-    [ThreadStatic]
-    private static Dictionary<TivraCustomScript, Type>? standIns;
-
     /// <summary>The first <typeparamref name="T"/> on the enum member that <paramref name="value"/> names; null when it names none.</summary>
     public static T? GetScriptType<T>(Enum value)
         where T : Attribute
@@ -18,7 +16,7 @@ public static class TivraniaHelper
 
     /// <summary>The script class bound to <paramref name="customScript"/>, or null when it has none.</summary>
     public static Type? ScriptTypeOf(TivraCustomScript customScript) =>
-        standIns is not null && standIns.TryGetValue(customScript, out var standIn)
+        World.HasCurrent && World.Current.State<StandIns>().TryGetValue(customScript, out var standIn)
             ? standIn
             : GetScriptType<RequireCustomScriptAttribute>(customScript)?.ScriptType;
 
@@ -54,28 +52,31 @@ public static class TivraniaHelper
     }
 
     /// <summary>
-    /// Binds <paramref name="customScript"/> to <paramref name="type"/> on this thread until the answer is
-    /// disposed, so that a fixture can stand in for a script class.
+    /// Binds <paramref name="customScript"/> to <paramref name="type"/> in the current world until the
+    /// answer is disposed, so that a fixture can stand in for a script class.
     /// </summary>
     internal static IDisposable StandIn(TivraCustomScript customScript, Type type)
     {
-        standIns ??= [];
+        var standIns = World.Current.State<StandIns>();
         bool had = standIns.TryGetValue(customScript, out var before);
         standIns[customScript] = type;
-        return new Restore(customScript, had ? before : null);
+        return new Restore(standIns, customScript, had ? before : null);
     }
 
-    private sealed class Restore(TivraCustomScript customScript, Type? before) : IDisposable
+    // The current world's stand-in script classes by kind.
+    private sealed class StandIns : Dictionary<TivraCustomScript, Type>;
+
+    private sealed class Restore(StandIns standIns, TivraCustomScript customScript, Type? before) : IDisposable
     {
         public void Dispose()
         {
             if (before is null)
             {
-                standIns?.Remove(customScript);
+                standIns.Remove(customScript);
             }
             else
             {
-                standIns![customScript] = before;
+                standIns[customScript] = before;
             }
         }
     }
