@@ -44,7 +44,7 @@ public class RestartScenarioTests
             ToSelectionView(again);
             Assert.True(Shown("MyUI/TopCanvas/PlayStart", again.World));
             var floors = again.World.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Floors")!.Transform;
-            var thumb = floors.Find("Floor3Tile")!.Find("thumb")!.Object.GetComponent<SpriteRenderer>()!;
+            var thumb = floors.Find("Floor3")!.Find("thumb")!.Object.GetComponent<SpriteRenderer>()!;
             for (int i = 0; i < 2000 && thumb.Sprite?.Texture.Pixels is null; i++)
             {
                 again.World.Frame(GameWorld.Step);

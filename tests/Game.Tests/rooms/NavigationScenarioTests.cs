@@ -27,7 +27,7 @@ public class NavigationScenarioTests
     }
 
     [Fact]
-    public void TheChildWalksFromTheStartRoomThroughTheSelectionViewIntoEveryFloorAndBack()
+    public void TheChildWalksFromTheStartRoomThroughTheSelectionViewTilesIntoEveryFloorAndBack()
     {
         using var game = new GameWorld();
         var world = game.World;
@@ -46,21 +46,20 @@ public class NavigationScenarioTests
         RoomFinger.Tap(world, CentreOf(world.FindObject("Main_Start/StartCanvas/Play")!));
         game.Run(3.1);
         Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
-        Assert.True(back.ActiveSelf);
+        Assert.False(back.ActiveSelf);
 
         var floors = world.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Floors")!;
-        var elevator = world.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Elevator")!;
         for (int level = 1; level <= 7; level++)
         {
-            var tile = floors.Transform.Find($"Floor{level}Tile")!;
+            var tile = floors.Transform.Find($"Floor{level}")!;
+            var room = (SceneNameType)(level + 2);
+            Assert.Contains(SelectRoomGlobal.Instance.floorItems, item => item.transform == tile && item.SceneType == room);
             RoomFinger.Tap(world, OnScreen(world, tile.Position));
-            game.Run(0.1);
-            Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
-            Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), elevator.GetComponentInChildren<UIText>()!.Text);
-            game.Run(3.0);
-            Assert.Equal(tile.Find("elePoint")!.Position.Y, elevator.Transform.Position.Y, 2);
+            Assert.True(world.FindObject("Loading")!.ActiveSelf);
+            Assert.Equal(room, DontDestory.Instance.nextSceneName);
             game.Run(3.1);
-            Assert.Equal((SceneNameType)(level + 2), hub.ActiveScene_Enum);
+            Assert.Equal(room, hub.ActiveScene_Enum);
+            Assert.Equal([SceneNameType.SelectRoom], DontDestory.Instance.sceneNameLayer);
 
             RoomFinger.Tap(world, CentreOf(back));
             game.Run(3.1);
@@ -79,6 +78,42 @@ public class NavigationScenarioTests
         RoomFinger.Tap(world, CentreOf(world.FindObject("MyUI/TopCanvas/PlayStart")!));
         game.Run(3.1);
         Assert.Equal(SceneNameType.Main_Start, hub.ActiveScene_Enum);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void WhileTheLoadingRoomShowsItCoversTheTopButtonsAndTapsOnThemChangeNothing()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        world.Scenes.Load("Main");
+        game.Run(1.0);
+        world.Log.Enabled = true;
+        RoomFinger.Tap(world, CentreOf(world.FindObject("Main_Start/StartCanvas/Play")!));
+        game.Run(3.1);
+        var home = world.FindObject("MyUI/TopCanvas/PlayStart")!;
+        Assert.True(home.ActiveSelf);
+        var buttons = new[] { CentreOf(home), CentreOf(world.FindObject("MyUI/TopCanvas/Back_Btn")!) };
+        var loading = world.FindObject("Loading")!;
+
+        var tile = world.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Floors/Floor3")!;
+        RoomFinger.Tap(world, OnScreen(world, tile.Transform.Position));
+        for (int moment = 0; moment < 3; moment++)
+        {
+            foreach (var at in buttons)
+            {
+                Assert.True(world.UI.RaycastAll(at)[0].Object.Transform.IsChildOf(loading.Transform), $"the top UI shows over the loading room at {world.Time.Time:0.0} s");
+                RoomFinger.Tap(world, at);
+            }
+
+            game.Run(0.7);
+        }
+
+        Assert.True(loading.ActiveSelf);
+        game.Run(1.0);
+        Assert.False(loading.ActiveSelf);
+        Assert.Equal(SceneNameType.Floor3, MyGlobal.Instance.ActiveScene_Enum);
+        Assert.Equal([SceneNameType.SelectRoom], DontDestory.Instance.sceneNameLayer);
         Assert.Empty(game.Log.Errors);
     }
 
