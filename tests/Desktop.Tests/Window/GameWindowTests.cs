@@ -16,9 +16,7 @@ public sealed class GameWindowTests : IDisposable
     {
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
         var script = Path.Combine(folder, "tap.json");
-        File.WriteAllText(script, """
-            [{"t": 0.5, "x": 960, "y": 220, "phase": "Began"}, {"t": 0.6, "x": 960, "y": 220, "phase": "Ended"}]
-            """);
+        File.WriteAllText(script, new TouchSteps().Tap(0.5, (960, 220)).ToJson());
         var shot = Path.Combine(folder, "lobby.png");
         var data = Path.Combine(folder, "data");
 
@@ -43,12 +41,7 @@ public sealed class GameWindowTests : IDisposable
         var script = Path.Combine(folder, "walk.json");
 
         // Play; the start room's button; the third floor's tile; the back button in that floor.
-        File.WriteAllText(script, """
-            [{"t": 0.5, "x": 960, "y": 220, "phase": "Began"}, {"t": 0.6, "x": 960, "y": 220, "phase": "Ended"},
-             {"t": 4.0, "x": 960, "y": 275, "phase": "Began"}, {"t": 4.1, "x": 960, "y": 275, "phase": "Ended"},
-             {"t": 8.5, "x": 960, "y": 413, "phase": "Began"}, {"t": 8.6, "x": 960, "y": 413, "phase": "Ended"},
-             {"t": 16.0, "x": 110, "y": 972, "phase": "Began"}, {"t": 16.1, "x": 110, "y": 972, "phase": "Ended"}]
-            """);
+        File.WriteAllText(script, TouchSteps.WalkInto(floorTile: 413).Tap(16.0, (110, 972)).ToJson());
         var shot = Path.Combine(folder, "building.png");
         var data = Path.Combine(folder, "data");
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using SkiaSharp;
 
 namespace Tivrania.Desktop.Tests.Window;
@@ -23,7 +22,7 @@ public sealed class PlayWindowTests : IDisposable
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
 
         // The view is panned right until the cat stands in it, then the apple is held to the cat's mouth.
-        var script = WalkInto(floorTile: 185)
+        var script = TouchSteps.WalkInto(floorTile: 185)
             .Drag(InRoom, (1500, 600), (900, 600), hold: 0.5)
             .Drag(InRoom + 2.5, (719, 153), (1609, 280), hold: 0.2);
         using var image = Play(script, seconds: 20.2, "kitchen.png");
@@ -39,7 +38,7 @@ public sealed class PlayWindowTests : IDisposable
     public void TheToyRoomHatGoesOnTopOfTheMonkeysHead()
     {
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
-        var script = WalkInto(floorTile: 660).Drag(InRoom, (1460, 137), (1161, 430), hold: 0.2);
+        var script = TouchSteps.WalkInto(floorTile: 660).Drag(InRoom, (1460, 137), (1161, 430), hold: 0.2);
         using var image = Play(script, seconds: 19.0, "toyroom.png");
 
         // The monkey's eyes are at about row 725; the hat sits on the top of its head, above them.
@@ -72,10 +71,6 @@ public sealed class PlayWindowTests : IDisposable
         return count;
     }
 
-    /// <summary>Play, the start room's button, then the tile of one floor in the building.</summary>
-    private static TouchSteps WalkInto(int floorTile) =>
-        new TouchSteps().Tap(0.5, (960, 220)).Tap(4.0, (960, 275)).Tap(8.5, (960, floorTile));
-
     private SKBitmap Play(TouchSteps script, double seconds, string shot)
     {
         var scriptPath = Path.Combine(folder, Path.ChangeExtension(shot, ".json"));
@@ -88,32 +83,5 @@ public sealed class PlayWindowTests : IDisposable
         Assert.True(exitCode == 0, $"the host quit with {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
         return SKBitmap.Decode(shotPath);
-    }
-
-    private sealed class TouchSteps
-    {
-        private readonly StringBuilder steps = new();
-
-        public TouchSteps Tap(double t, (double X, double Y) at) => Add(t, at, "Began").Add(t + 0.1, at, "Ended");
-
-        /// <summary>Presses, moves to <paramref name="to"/> in one second, and lets go after <paramref name="hold"/> more.</summary>
-        public TouchSteps Drag(double t, (double X, double Y) from, (double X, double Y) to, double hold)
-        {
-            Add(t, from, "Began");
-            for (int i = 1; i <= 20; i++)
-            {
-                Add(t + (i * 0.05), (from.X + ((to.X - from.X) * i / 20), from.Y + ((to.Y - from.Y) * i / 20)), "Moved");
-            }
-
-            return Add(t + 1.0 + hold, to, "Ended");
-        }
-
-        public string ToJson() => "[" + steps.ToString().TrimEnd(',') + "]";
-
-        private TouchSteps Add(double t, (double X, double Y) at, string phase)
-        {
-            steps.Append(CultureInfo.InvariantCulture, $$"""{"t": {{t:0.###}}, "x": {{at.X:0.#}}, "y": {{at.Y:0.#}}, "phase": "{{phase}}"},""");
-            return this;
-        }
     }
 }

@@ -16,7 +16,7 @@ public class BedroomClothesScenarioTests
     {
         public Bedroom(GameWorld game)
         {
-            Room = RoomFinger.Enter(game, SceneNameType.Floor4);
+            Room = Road.Enter(game, SceneNameType.Floor4);
             Finger = new RoomFinger(game);
             Rack = Room.Find("ClothesRack")!.Object.GetComponent<YijiaClothes>()!;
             Mannequin = Room.Find("Mannequin")!.Object.GetComponent<WardrobeClothes_CharacterLike>()!;

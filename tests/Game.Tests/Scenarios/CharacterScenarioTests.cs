@@ -15,34 +15,14 @@ public class CharacterScenarioTests
     {
         using var game = new GameWorld();
         var world = game.World;
-        world.Scenes.Load("Main");
-        game.Run(1.0);
-        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor1, true);
-        game.Run(6.0);
+        var kitchen = Road.Enter(game, SceneNameType.Floor1);
         var hub = MyGlobal.Instance;
-        var kitchen = hub.ActiveScene_Tf!;
         var toyBox = kitchen.Find("ToyBox")!.Object.GetComponent<Vessel>()!;
         var drawer = BanShi.Instance;
         var cam = SceneProperty.Instance.MainCam!;
-        Vector2 Screen(Vector3 w)
-        {
-            var s = cam.WorldToScreen(w);
-            return new Vector2(s.X, s.Y);
-        }
+        void Touch(Vector3 w, TouchPhase phase) => ScreenFinger.Frame(world, ScreenFinger.OnScreen(cam, w), phase);
 
-        void Touch(Vector3 w, TouchPhase phase)
-        {
-            world.Input.SetTouches([new Touch(0, Screen(w), Vector2.Zero, phase)]);
-            world.Frame(GameWorld.Step);
-        }
-
-        var openButton = drawer.open_Btn!.Object.GetComponent<Tivrania.Platform.UI.UIRect>()!.ScreenRect;
-        var tap = new Vector2(openButton.X + (openButton.Width / 2), openButton.Y + (openButton.Height / 2));
-        world.Input.SetTouches([new Touch(0, tap, Vector2.Zero, TouchPhase.Began)]);
-        world.Frame(GameWorld.Step);
-        world.Input.SetTouches([new Touch(0, tap, Vector2.Zero, TouchPhase.Ended)]);
-        world.Frame(GameWorld.Step);
-        world.Input.SetTouches([]);
+        ScreenFinger.TapCentreOf(world, drawer.open_Btn!.Object);
         game.Run(1.0);
         Assert.True(drawer.isBanShiOpen);
 
@@ -89,7 +69,7 @@ public class CharacterScenarioTests
     {
         using var game = new GameWorld();
         var world = game.World;
-        var room = RoomFinger.EnterFromTitle(game, roomName);
+        var room = Road.EnterFromTitle(game, roomName);
         var chara = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
         var finger = new RoomFinger(game);
         for (int i = 0; i < 4 && !RoomFinger.InView(chara.this_Coll!.Bounds.Center + new Vector3(2f, 0f, 0f)); i++)
@@ -118,7 +98,7 @@ public class CharacterScenarioTests
     public void ACharacterLetGoWithItsFeetBelowTheFloorStandsOnTheFloor(SceneNameType roomName)
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, roomName);
+        var room = Road.Enter(game, roomName);
         var chara = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
         var ground = room.Find("GroundLine")!.Object.GetComponent<Vessel>()!;
         var finger = new RoomFinger(game);
@@ -143,22 +123,16 @@ public class CharacterScenarioTests
     {
         using var game = new GameWorld();
         var world = game.World;
-        var terrace = RoomFinger.EnterFromTitle(game, SceneNameType.Floor6);
+        var terrace = Road.EnterFromTitle(game, SceneNameType.Floor6);
         var drawer = BanShi.Instance;
-        var open = drawer.open_Btn!.Object.GetComponent<Tivrania.Platform.UI.UIRect>()!.ScreenRect;
-        RoomFinger.Tap(world, new Vector2(open.X + (open.Width / 2), open.Y + (open.Height / 2)));
+        ScreenFinger.TapCentreOf(world, drawer.open_Btn!.Object);
         game.Run(1.0);
 
         var niao = drawer.fitScroll!.Transform.Children.Select(c => c.Object.GetComponent<Character>()!).First(c => c.Object.Name == "Niao");
         var cam = SceneProperty.Instance.MainCam!;
         var from = niao.this_Coll!.Bounds.Center;
         var target = new Vector3(cam.Transform.Position.X, 0f, 0f);
-        void Touch(Vector3 w, TouchPhase phase)
-        {
-            var s = cam.WorldToScreen(w with { Z = 0f });
-            world.Input.SetTouches([new Touch(0, new Vector2(s.X, s.Y), Vector2.Zero, phase)]);
-            world.Frame(GameWorld.Step);
-        }
+        void Touch(Vector3 w, TouchPhase phase) => ScreenFinger.Frame(world, ScreenFinger.OnScreen(cam, w with { Z = 0f }), phase);
 
         Touch(from, TouchPhase.Began);
         for (int i = 1; i <= 8; i++)
@@ -183,7 +157,7 @@ public class CharacterScenarioTests
     public void TheKitchenCatCarriedIntoTheDoorGoesUpToTheBathroomWithTheChild()
     {
         using var game = new GameWorld();
-        var kitchen = RoomFinger.Enter(game, SceneNameType.Floor1);
+        var kitchen = Road.Enter(game, SceneNameType.Floor1);
         var cat = kitchen.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null && c.Object.Name.StartsWith("Mao", StringComparison.OrdinalIgnoreCase))!;
         var door = kitchen.Find("DoorToFloor2")!;
         var finger = new RoomFinger(game);
@@ -218,7 +192,7 @@ public class CharacterScenarioTests
     public void TheMonkeyLetGoWithItsBellyOverThePlayroomRopeHangsOnIt(float dx, float dy)
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor5);
+        var room = Road.Enter(game, SceneNameType.Floor5);
         // The rope in the middle of the view, away from the edges where a held character scrolls the room.
         new RoomFinger(game).Pan(1000f);
         var monkey = room.Children.Select(static c => c.Object.GetComponent<Character>()).First(static c => c is not null)!;

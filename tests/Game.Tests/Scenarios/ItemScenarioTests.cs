@@ -11,7 +11,7 @@ public class ItemScenarioTests
     public void TheKitchenAppleFedToACharacterIsEatenWithItsSoundAndComesBackWithNothingSaved()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
+        var room = Road.Enter(game, SceneNameType.Floor1);
         var apple = room.Find("Apple")!.Object.GetComponent<Kyv.Food>()!;
         var start = apple.Transform.Position;
         var chara = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
@@ -38,7 +38,7 @@ public class ItemScenarioTests
     public void LyingClothesDroppedOnTheBedroomLionDressIt(string item, string set)
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor4);
+        var room = Road.Enter(game, SceneNameType.Floor4);
         var clothes = room.Find(item)!.Object.GetComponent<UndressedClothes>()!;
         var lion = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
         var slot = lion.setClothes!;
@@ -55,7 +55,7 @@ public class ItemScenarioTests
     public void TheToyRoomHatLetGoOnTopOfTheMonkeysHeadIsWorn()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor5);
+        var room = Road.Enter(game, SceneNameType.Floor5);
         var hat = room.Find("Hat")!.Object.GetComponent<TouShi>()!;
         var monkey = room.Children.Select(c => c.Object.GetComponent<Character>()).First(c => c is not null)!;
         var head = monkey.Object.GetComponentInChildren<CharaTouVessel>()!;
@@ -75,7 +75,7 @@ public class ItemScenarioTests
     public void AThingHeldAtTheScreensEdgeScrollsTheKitchenThatWayAndStopsWhenLetGo(string name, float edge)
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
+        var room = Road.Enter(game, SceneNameType.Floor1);
         var thing = room.Children.Select(c => c.Object.GetComponent<TouchItem>()).First(t => t is not null && t.Object.Name.StartsWith(name, StringComparison.OrdinalIgnoreCase))!;
         var cam = SceneProperty.Instance.MainCam!;
         var finger = new RoomFinger(game);

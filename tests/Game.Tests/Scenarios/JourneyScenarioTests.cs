@@ -3,7 +3,6 @@ using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Physics;
-using Tivrania.Platform.UI;
 
 namespace Tivrania.Game.Tests.Scenarios;
 
@@ -56,7 +55,7 @@ public class JourneyScenarioTests
         }
 
         Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
-        RoomFinger.Tap(world, new Vector2(960f, TileY[6]));
+        ScreenFinger.Tap(world, new Vector2(960f, TileY[6]));
         game.Run(9.0);
         Assert.Equal(SceneNameType.Floor7, MyGlobal.Instance.ActiveScene_Enum);
         Assert.Equal(place, cat.Transform.Position);
@@ -109,7 +108,7 @@ public class JourneyScenarioTests
         Assert.Same(monkey.rArm_Hand, teddy.parentVessel);
 
         var drawer = BanShi.Instance;
-        RoomFinger.Tap(world, Centre(drawer.open_Btn!.Object));
+        ScreenFinger.TapCentreOf(world, drawer.open_Btn!.Object);
         game.Run(1.0);
         var ban = drawer.BanCollider!.Bounds.Center;
         RoomFinger.Drag(game, () => monkey.this_Coll!.Bounds.Center, () => ban);
@@ -117,7 +116,7 @@ public class JourneyScenarioTests
         Assert.True(monkey.InBanShi);
 
         Walk(game, SceneNameType.Floor1);
-        RoomFinger.Tap(world, Centre(drawer.open_Btn!.Object));
+        ScreenFinger.TapCentreOf(world, drawer.open_Btn!.Object);
         game.Run(1.0);
         PullOutOfTheDrawer(game, monkey);
 
@@ -202,7 +201,7 @@ public class JourneyScenarioTests
     {
         FromTitleTo(game, SceneNameType.Floor7);
         var drawer = BanShi.Instance;
-        RoomFinger.Tap(game.World, Centre(drawer.open_Btn!.Object));
+        ScreenFinger.TapCentreOf(game.World, drawer.open_Btn!.Object);
         game.Run(1.0);
         var niao = drawer.fitScroll!.Transform.Children.Select(c => c.Object.GetComponent<Character>()!).First(c => c.Object.Name == "Niao");
         PullOutOfTheDrawer(game, niao);
@@ -240,11 +239,7 @@ public class JourneyScenarioTests
     /// <summary>The title's play button, then the start room's button and the floor's tile.</summary>
     private static void FromTitleTo(GameWorld game, SceneNameType floor)
     {
-        var world = game.World;
-        world.Scenes.Load("Start");
-        game.Frames(2);
-        var play = Tivrania.Platform.Rendering.Camera.Main(world)!.WorldToScreen(world.FindObject("PlayButton")!.Transform.Position);
-        RoomFinger.Tap(world, new Vector2(play.X, play.Y));
+        Road.TapPlayOnTitle(game);
         game.Run(12.0);
         Walk(game, floor);
     }
@@ -257,8 +252,7 @@ public class JourneyScenarioTests
         {
             if (MyGlobal.Instance.ActiveScene_Enum == SceneNameType.Main_Start)
             {
-                RoomFinger.Tap(world, Centre(world.FindObject("Main_Start/StartCanvas/Play")!));
-                game.Run(4.0);
+                Road.ToSelectionView(game);
             }
             else
             {
@@ -267,21 +261,15 @@ public class JourneyScenarioTests
         }
 
         Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
-        RoomFinger.Tap(world, new Vector2(960f, TileY[floor - SceneNameType.Floor1]));
+        ScreenFinger.Tap(world, new Vector2(960f, TileY[floor - SceneNameType.Floor1]));
         game.Run(9.0);
         Assert.Equal(floor, MyGlobal.Instance.ActiveScene_Enum);
     }
 
     private static void TapBack(GameWorld game)
     {
-        RoomFinger.Tap(game.World, Centre(MyUI.Instance.backBtn!.Object));
+        ScreenFinger.TapCentreOf(game.World, MyUI.Instance.backBtn!.Object);
         game.Run(4.0);
-    }
-
-    private static Vector2 Centre(SceneObject uiObject)
-    {
-        var r = uiObject.GetComponent<UIRect>()!.ScreenRect;
-        return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
     }
 
     /// <summary>Lifts the character up out of the open drawer's row and lets it go in the middle of the view.</summary>

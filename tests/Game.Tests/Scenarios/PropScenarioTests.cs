@@ -16,7 +16,7 @@ public class PropScenarioTests
     public void AKitchenThingDroppedInTheTrashGlidesInShrinksAwayAndComesBackWhileTheLidOpensAndCloses(string name)
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
+        var room = Road.Enter(game, SceneNameType.Floor1);
         var item = room.Find(name)!.Object.GetComponent<Goods>()!;
         var trash = room.Find("Trash")!.Object.GetComponent<Trash>()!;
         var lid = trash.Transform.Find("Gaizi")!;
@@ -49,7 +49,7 @@ public class PropScenarioTests
     public void TheKitchenLettuceDroppedOnTheBunMakesABurgerWhereTheBunWasAndBothGoBack()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
+        var room = Road.Enter(game, SceneNameType.Floor1);
         var table = room.Find("Table/Top")!.Object.GetComponent<Vessel>()!;
         var lettuce = room.Find("Table/Top/Lettuce")!.Object.GetComponent<Kyv.Food>()!;
         var bun = room.Find("Bun")!.Object.GetComponent<StackFood_StackTarget>()!;
@@ -81,7 +81,7 @@ public class PropScenarioTests
     public void AnAppleOnTheKitchenWallRackTakesTheTiltAndSizeOfTheRacksPoint()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
+        var room = Road.Enter(game, SceneNameType.Floor1);
         var rack = room.Find("WallRack")!.Object.GetComponent<Vessel_PRS>()!;
         var point = rack.point_Tf!;
         var apple = room.Find("Apple")!.Object.GetComponent<Kyv.Food>()!;
@@ -100,7 +100,7 @@ public class PropScenarioTests
     public void TheHungryFrogEatsAFoodWithAMunchAndASmokePuffAndTheFoodComesBack()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor1);
+        var room = Road.Enter(game, SceneNameType.Floor1);
         var mouth = room.Find("HungryFrog/Mouth")!.Object.GetComponent<CharaMouthVessel>()!;
         var apple = room.Find("Apple")!.Object.GetComponent<Kyv.Food>()!;
         var start = apple.Transform.Position;
@@ -125,7 +125,7 @@ public class PropScenarioTests
     public void TheBathroomSpongeBubblesAndSoundsOnlyWhileItIsHeld()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor2);
+        var room = Road.Enter(game, SceneNameType.Floor2);
         var sponge = room.Find("Sponge")!.Object.GetComponent<Spa_DragShowEffect>()!;
         var goods = sponge.goods!;
         var bubbles = room.Find("Sponge/Bubbles")!.Object.GetComponent<ParticleSystem>()!;

@@ -6,7 +6,6 @@ using Tivrania.Platform.Core;
 using Tivrania.Platform.Imaging;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Storage;
-using Tivrania.Platform.UI;
 
 namespace Tivrania.Game.Tests.Scenarios;
 
@@ -21,12 +20,12 @@ public class RestartScenarioTests
         {
             using (var first = Started(folder))
             {
-                ToSelectionView(first);
+                Road.ToSelectionView(first);
                 float[] tiles = [185f, 303f, 422f];
-                RoomFinger.Tap(first.World, new Vector2(960f, tiles[2]));
+                ScreenFinger.Tap(first.World, new Vector2(960f, tiles[2]));
                 first.Run(9.0);
                 Assert.Equal(SceneNameType.Floor3, MyGlobal.Instance.ActiveScene_Enum);
-                RoomFinger.Tap(first.World, Centre(first.World.FindObject("MyUI/TopCanvas/Back_Btn")!));
+                ScreenFinger.TapCentreOf(first.World, first.World.FindObject("MyUI/TopCanvas/Back_Btn")!);
                 first.Run(4.0);
                 Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
                 first.World.Shutdown();
@@ -41,7 +40,7 @@ public class RestartScenarioTests
             Assert.False(record.firstInGame);
             Assert.True(record.beginnerLead);
             Assert.Equal(2, record.PlayGame);
-            ToSelectionView(again);
+            Road.ToSelectionView(again);
             Assert.True(Shown("MyUI/TopCanvas/PlayStart", again.World));
             var floors = again.World.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Floors")!.Transform;
             var thumb = floors.Find("Floor3")!.Find("thumb")!.Object.GetComponent<SpriteRenderer>()!;
@@ -70,27 +69,9 @@ public class RestartScenarioTests
         world.Graphics.Images = codec;
         world.Web.TextureDecoder = (bytes, name) =>
             codec.Decode(bytes, name, ImageLimits.Default) is { } image ? Texture.FromImage(image, name) : null;
-        world.Scenes.Load("Start");
-        game.Frames(2);
-        var play = Camera.Main(world)!.WorldToScreen(world.FindObject("PlayButton")!.Transform.Position);
-        RoomFinger.Tap(world, new Vector2(play.X, play.Y));
-        game.Run(12.0);
-        Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
+        Road.ToStartRoom(game);
         return game;
     }
 
-    private static void ToSelectionView(GameWorld game)
-    {
-        RoomFinger.Tap(game.World, Centre(game.World.FindObject("Main_Start/StartCanvas/Play")!));
-        game.Run(4.0);
-        Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
-    }
-
     private static bool Shown(string path, World world) => world.FindObject(path)!.ActiveInHierarchy;
-
-    private static Vector2 Centre(SceneObject uiObject)
-    {
-        var r = uiObject.GetComponent<UIRect>()!.ScreenRect;
-        return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-    }
 }

@@ -23,7 +23,7 @@ public class RoomEdgeScenarioTests
     public void AnItemLetGoAtTheLeftEndOfTheFloorCanBeTakenBackFromThere(SceneNameType floor, string name, float screenX, float screenY)
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, floor);
+        var room = Road.Enter(game, floor);
         var item = room.Find(name)!.Object.GetComponent<Goods>()!;
         var cam = SceneProperty.Instance.MainCam!;
         Assert.True(DontDestory.IsPointerHitUI(new Vector2(80f, 80f)));

@@ -3,7 +3,6 @@ using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Diagnostics;
-using Tivrania.Platform.Input;
 using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 
@@ -24,7 +23,7 @@ public class ScienceRoomConveyorScenarioTests
             Game = game;
             if (enter)
             {
-                Room = RoomFinger.Enter(game, SceneNameType.Floor7);
+                Room = Road.Enter(game, SceneNameType.Floor7);
                 // The items that start on the belt have ridden into the box by now; let the last one settle.
                 game.Run(3.0);
             }
@@ -228,15 +227,7 @@ public class ScienceRoomConveyorScenarioTests
         using var game = new GameWorld();
         var room = new ScienceRoom(game);
         var drawer = BanShi.Instance;
-        var button = drawer.open_Btn!.Object.GetComponent<Tivrania.Platform.UI.UIRect>()!.ScreenRect;
-        var tap = new Vector2(button.X + (button.Width / 2), button.Y + (button.Height / 2));
-        foreach (var phase in new[] { TouchPhase.Began, TouchPhase.Ended })
-        {
-            game.World.Input.SetTouches([new Touch(0, tap, Vector2.Zero, phase)]);
-            game.Frames(1);
-        }
-
-        game.World.Input.SetTouches([]);
+        ScreenFinger.TapCentreOf(game.World, drawer.open_Btn!.Object);
         game.Run(1.0);
         Assert.True(drawer.isBanShiOpen);
         var chara = drawer.fitScroll!.Transform.Children.Select(c => c.Object.GetComponent<Character>()!).First();

@@ -2,8 +2,6 @@ using System.Numerics;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
-using Tivrania.Platform.Input;
-using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Scenarios;
 
@@ -15,11 +13,7 @@ public class StartUpScenarioTests
     {
         using var game = new GameWorld();
         var world = game.World;
-        world.Scenes.Load("Start");
-        game.Frames(2);
-        Assert.Equal("Start", world.Scenes.ActiveScene.Name);
-
-        Tap(world, world.FindObject("PlayButton")!.Transform.Position);
+        Road.TapPlayOnTitle(game);
         game.Frames(2);
         Assert.Equal("Loading", world.Scenes.ActiveScene.Name);
         Assert.Contains("\"firstInGame\": true", world.Settings!.GetString("data"));
@@ -94,19 +88,7 @@ public class StartUpScenarioTests
     public void ACharacterDraggedInARoomReachedFromTheTitleFollowsTheFingerAndLandsWhereItIsLetGo()
     {
         using var game = new GameWorld();
-        var world = game.World;
-        world.Scenes.Load("Start");
-        game.Frames(2);
-        Tap(world, world.FindObject("PlayButton")!.Transform.Position);
-        for (int i = 0; i < 400 && (world.Scenes.GetLoaded("Main") is null || world.Scenes.GetLoaded("Loading") is not null); i++)
-        {
-            world.Frame(GameWorld.Step);
-        }
-
-        game.Run(1.0);
-        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor5, true);
-        game.Run(6.0);
-        var room = MyGlobal.Instance.ActiveScene_Tf!;
+        var room = Road.EnterFromTitle(game, SceneNameType.Floor5);
         var monkey = room.Children.Select(static c => c.Object.GetComponent<Character>()).First(static c => c is not null)!;
         var start = monkey.Transform.Position;
         var to = start + new Vector3(3f, 2f, 0f);
@@ -119,16 +101,5 @@ public class StartUpScenarioTests
         Assert.True(monkey.Transform.IsChildOf(room));
         Assert.Equal(to.X, monkey.Transform.Position.X, 0.1f);
         Assert.Equal(start.Y, monkey.Transform.Position.Y, 0.1f);
-    }
-
-    private static void Tap(World world, Vector3 worldPoint)
-    {
-        var cam = Camera.Main(world)!;
-        var screen = cam.WorldToScreen(worldPoint);
-        var at = new Vector2(screen.X, screen.Y);
-        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
-        world.Frame(GameWorld.Step);
-        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
-        world.Frame(GameWorld.Step);
     }
 }

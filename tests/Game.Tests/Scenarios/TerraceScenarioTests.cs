@@ -4,7 +4,6 @@ using Tivrania.Kyv;
 using Tivrania.Platform.Animation;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Diagnostics;
-using Tivrania.Platform.Input;
 using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 
@@ -20,7 +19,7 @@ public class TerraceScenarioTests
 
     private static Terrace Enter(GameWorld game)
     {
-        var room = RoomFinger.Enter(game, SceneNameType.Floor6);
+        var room = Road.Enter(game, SceneNameType.Floor6);
         var dragon = room.Find("Dragon")!.Object;
         return new Terrace(
             room,
@@ -120,14 +119,7 @@ public class TerraceScenarioTests
         var cam = SceneProperty.Instance.MainCam!;
         cam.Transform.Position = cam.Transform.Position with { X = terrace.Dragon.Transform.Position.X };
         game.Frames(1);
-        var s = cam.WorldToScreen(terrace.Dragon.GetComponent<BoxCollider>()!.Bounds.Center with { Z = 0f });
-        var at = new Vector2(s.X, s.Y);
-
-        game.World.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
-        game.World.Frame(GameWorld.Step);
-        game.World.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
-        game.World.Frame(GameWorld.Step);
-        game.World.Input.SetTouches([]);
+        ScreenFinger.Tap(game.World, ScreenFinger.OnScreen(cam, terrace.Dragon.GetComponent<BoxCollider>()!.Bounds.Center with { Z = 0f }));
         game.Run(0.15);
 
         Assert.Contains(terrace.Rig.Animation.LastAnimationName, new[] { "wave", "tailwag" });

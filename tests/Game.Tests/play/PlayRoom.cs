@@ -106,11 +106,7 @@ internal sealed class PlayRoom : IDisposable
         return canvas;
     }
 
-    public Vector2 Screen(Vector3 world)
-    {
-        var s = Cam.WorldToScreen(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public Vector2 Screen(Vector3 world) => ScreenFinger.OnScreen(Cam, world);
 
     /// <summary>Sets this frame's touches and steps one frame.</summary>
     public void Touches(params Touch[] touches)
@@ -124,13 +120,7 @@ internal sealed class PlayRoom : IDisposable
     /// <summary>Presses finger 0 at a world point, drags it to another and lifts it there, a few frames each.</summary>
     public void Drag(Vector3 from, Vector3 to)
     {
-        Touches(Finger(0, Screen(from), TouchPhase.Began));
-        for (int i = 1; i <= 4; i++)
-        {
-            Touches(Finger(0, Screen(Vector3.Lerp(from, to, i / 4f)), TouchPhase.Moved));
-        }
-
-        Touches(Finger(0, Screen(to), TouchPhase.Ended));
+        ScreenFinger.Drag(World, Cam, from, to, moves: 4, Step);
         Touches();
     }
 

@@ -1,31 +1,15 @@
-using System.Numerics;
 using Tivrania.Game.Tests.Rooms.SelectRoom;
-using Tivrania.Game.Tests.Scenarios;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Imaging;
-using Tivrania.Platform.Input;
 using Tivrania.Platform.Rendering;
-using Tivrania.Platform.UI;
 
 namespace Tivrania.Game.Tests.Rooms;
 
 /// <summary>The real "Main", played headless: start room, room selection, every floor by its tile and back.</summary>
 public class NavigationScenarioTests
 {
-    private static Vector2 OnScreen(World world, Vector3 point)
-    {
-        var screen = Camera.Main(world)!.WorldToScreen(point);
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    private static Vector2 CentreOf(SceneObject uiObject)
-    {
-        var r = uiObject.GetComponent<UIRect>()!.ScreenRect;
-        return new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
-    }
-
     [Fact]
     public void TheChildWalksFromTheStartRoomThroughTheSelectionViewTilesIntoEveryFloorAndBack()
     {
@@ -43,7 +27,7 @@ public class NavigationScenarioTests
         var back = world.FindObject("MyUI/TopCanvas/Back_Btn")!;
         Assert.False(back.ActiveSelf);
 
-        RoomFinger.Tap(world, CentreOf(world.FindObject("Main_Start/StartCanvas/Play")!));
+        ScreenFinger.TapCentreOf(world, world.FindObject("Main_Start/StartCanvas/Play")!);
         game.Run(3.1);
         Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
         Assert.False(back.ActiveSelf);
@@ -54,14 +38,14 @@ public class NavigationScenarioTests
             var tile = floors.Transform.Find($"Floor{level}")!;
             var room = (SceneNameType)(level + 2);
             Assert.Contains(SelectRoomGlobal.Instance.floorItems, item => item.transform == tile && item.SceneType == room);
-            RoomFinger.Tap(world, OnScreen(world, tile.Position));
+            ScreenFinger.Tap(world, ScreenFinger.OnScreen(world, tile.Position));
             Assert.True(world.FindObject("Loading")!.ActiveSelf);
             Assert.Equal(room, DontDestory.Instance.nextSceneName);
             game.Run(3.1);
             Assert.Equal(room, hub.ActiveScene_Enum);
             Assert.Equal([SceneNameType.SelectRoom], DontDestory.Instance.sceneNameLayer);
 
-            RoomFinger.Tap(world, CentreOf(back));
+            ScreenFinger.TapCentreOf(world, back);
             game.Run(3.1);
             Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
             Assert.True(File.Exists(Path.Combine(game.DataFolder, level + ".mpng")));
@@ -75,7 +59,7 @@ public class NavigationScenarioTests
             Assert.Equal((872, 212), (thumb.Sprite!.Texture.Width, thumb.Sprite.Texture.Height));
         }
 
-        RoomFinger.Tap(world, CentreOf(world.FindObject("MyUI/TopCanvas/PlayStart")!));
+        ScreenFinger.TapCentreOf(world, world.FindObject("MyUI/TopCanvas/PlayStart")!);
         game.Run(3.1);
         Assert.Equal(SceneNameType.Main_Start, hub.ActiveScene_Enum);
         Assert.Empty(game.Log.Errors);
@@ -89,21 +73,21 @@ public class NavigationScenarioTests
         world.Scenes.Load("Main");
         game.Run(1.0);
         world.Log.Enabled = true;
-        RoomFinger.Tap(world, CentreOf(world.FindObject("Main_Start/StartCanvas/Play")!));
+        ScreenFinger.TapCentreOf(world, world.FindObject("Main_Start/StartCanvas/Play")!);
         game.Run(3.1);
         var home = world.FindObject("MyUI/TopCanvas/PlayStart")!;
         Assert.True(home.ActiveSelf);
-        var buttons = new[] { CentreOf(home), CentreOf(world.FindObject("MyUI/TopCanvas/Back_Btn")!) };
+        var buttons = new[] { ScreenFinger.CentreOf(home), ScreenFinger.CentreOf(world.FindObject("MyUI/TopCanvas/Back_Btn")!) };
         var loading = world.FindObject("Loading")!;
 
         var tile = world.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Floors/Floor3")!;
-        RoomFinger.Tap(world, OnScreen(world, tile.Transform.Position));
+        ScreenFinger.Tap(world, ScreenFinger.OnScreen(world, tile.Transform.Position));
         for (int moment = 0; moment < 3; moment++)
         {
             foreach (var at in buttons)
             {
                 Assert.True(world.UI.RaycastAll(at)[0].Object.Transform.IsChildOf(loading.Transform), $"the top UI shows over the loading room at {world.Time.Time:0.0} s");
-                RoomFinger.Tap(world, at);
+                ScreenFinger.Tap(world, at);
             }
 
             game.Run(0.7);
@@ -135,10 +119,10 @@ public class NavigationScenarioTests
             var cam = Camera.Main(world)!;
             cam.Transform.Position = cam.Transform.Position with { X = cameraX };
             var door = world.FindObject(path)!.Transform.Position;
-            RoomFinger.Tap(world, OnScreen(world, door));
+            ScreenFinger.Tap(world, ScreenFinger.OnScreen(world, door));
             Assert.True(world.FindObject(path + "/Open")!.ActiveSelf);
             Assert.False(world.FindObject("Loading")!.ActiveSelf);
-            RoomFinger.Tap(world, OnScreen(world, door));
+            ScreenFinger.Tap(world, ScreenFinger.OnScreen(world, door));
             game.Run(3.1);
         }
 

@@ -1,3 +1,4 @@
+using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 
@@ -30,17 +31,17 @@ public class BackNavigationTests
         Note();
         rooms.Switch(SceneNameType.Floor2, true);
         Note();
-        TopUI.Tap(rooms.World, TopUI.BackAt);
+        ScreenFinger.Tap(rooms.World, TopUI.BackAt);
         Assert.True(app.PlayAd);
         Assert.True(AudioManager.Instance.SourceItems.Exists(i => i.audioname == "BackBtn"));
         Assert.True(AudioManager.Instance.SourceItems.Exists(i => i.audioname?.StartsWith("click", StringComparison.Ordinal) == true));
         rooms.FinishSwitch();
         Assert.False(app.PlayAd);
         Note();
-        TopUI.Tap(rooms.World, TopUI.BackAt);
+        ScreenFinger.Tap(rooms.World, TopUI.BackAt);
         rooms.FinishSwitch();
         Note();
-        TopUI.Tap(rooms.World, TopUI.HomeAt);
+        ScreenFinger.Tap(rooms.World, TopUI.HomeAt);
         rooms.FinishSwitch();
         Note();
 
@@ -65,8 +66,8 @@ public class BackNavigationTests
         rooms.Switch(SceneNameType.Floor1, true);
         rooms.Switch(SceneNameType.Floor2, true);
 
-        TopUI.Tap(rooms.World, TopUI.BackAt);
-        TopUI.Tap(rooms.World, TopUI.BackAt);
+        ScreenFinger.Tap(rooms.World, TopUI.BackAt);
+        ScreenFinger.Tap(rooms.World, TopUI.BackAt);
         rooms.FinishSwitch();
 
         Assert.Equal(SceneNameType.Floor1, rooms.Room);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
-using Tivrania.Platform.Input;
 using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 
@@ -55,12 +54,7 @@ internal sealed class DoorRooms : IDisposable
     /// <summary>Taps the middle of the view, where the doors stand, and lets a frame pass.</summary>
     public void TapMiddle()
     {
-        var at = new Vector2(World.Screen.Width / 2f, World.Screen.Height / 2f);
-        World.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
-        World.Frame(GameWorld.Step);
-        World.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
-        World.Frame(GameWorld.Step);
-        World.Input.SetTouches([]);
+        ScreenFinger.Tap(World, new Vector2(World.Screen.Width / 2f, World.Screen.Height / 2f));
     }
 
     /// <summary>Runs a switch that has been started to its end.</summary>

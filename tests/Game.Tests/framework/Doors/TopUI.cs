@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
-using Tivrania.Platform.Input;
 using Tivrania.Platform.UI;
 
 namespace Tivrania.Game.Tests.Framework.Doors;
@@ -33,15 +32,6 @@ internal sealed class TopUI
     public Back_Btn BackButton { get; }
 
     public SceneObject Home { get; }
-
-    public static void Tap(World world, Vector2 at)
-    {
-        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
-        world.Frame(0.05f);
-        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
-        world.Frame(0.05f);
-        world.Input.SetTouches([]);
-    }
 
     private static SceneObject Button(SceneObject canvas, string name, Vector2 at)
     {

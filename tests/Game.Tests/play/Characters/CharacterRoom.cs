@@ -73,11 +73,7 @@ internal sealed class CharacterRoom : IDisposable
         return obj.GetComponent<Character>()!;
     }
 
-    public Vector2 Screen(Vector3 world)
-    {
-        var s = Cam.WorldToScreen(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public Vector2 Screen(Vector3 world) => ScreenFinger.OnScreen(Cam, world);
 
     public void Touch(Vector3 world, TouchPhase phase)
     {

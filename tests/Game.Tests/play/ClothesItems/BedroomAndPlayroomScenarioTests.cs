@@ -1,4 +1,3 @@
-using Tivrania.Game.Tests.Scenarios;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Diagnostics;
@@ -13,7 +12,7 @@ public class BedroomAndPlayroomScenarioTests
     public void ThePlayroomHoldsEveryKindOfToyLookingHeld()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor5);
+        var room = Road.Enter(game, SceneNameType.Floor5);
 
         foreach (var name in new[] { "Hat", "Glasses", "EyeMask", "FaceMask" })
         {
@@ -32,7 +31,7 @@ public class BedroomAndPlayroomScenarioTests
     public void TheBedroomWardrobeShowsItsHangingSetsAndTheLyingClothesTheirOwn()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor4);
+        var room = Road.Enter(game, SceneNameType.Floor4);
 
         var hanging = room.Find("Wardrobe/Clothes0")!.Object.GetComponent<SpriteRenderer>()!;
         Assert.Equal("pyjamaBlue_jia", hanging.Sprite?.Name);
@@ -45,7 +44,7 @@ public class BedroomAndPlayroomScenarioTests
     public void TheWardrobesSetsHangInsideItsFrameWithTheirHooksOnItsRail()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor4);
+        var room = Road.Enter(game, SceneNameType.Floor4);
         var wardrobe = room.Find("Wardrobe")!;
         var frame = wardrobe.Object.GetComponent<SpriteRenderer>()!.WorldBounds;
         // The frame's art draws its rail 60 of its 320 pixels below its top.

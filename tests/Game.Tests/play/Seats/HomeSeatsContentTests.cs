@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tivrania.Game.Tests.Scenarios;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Diagnostics;
@@ -14,7 +13,7 @@ public class HomeSeatsContentTests
     public void TheBedroomBedHasItsLyingPlaceAndQuilt()
     {
         using var game = new GameWorld();
-        var bed = RoomFinger.Enter(game, SceneNameType.Floor4).Find("Bed_Vessel")!.Object.GetComponent<Bed_Vessel>()!;
+        var bed = Road.Enter(game, SceneNameType.Floor4).Find("Bed_Vessel")!.Object.GetComponent<Bed_Vessel>()!;
 
         Assert.Equal(Bed_Vessel.PointName, bed.Transform.GetChild(0).Object.Name);
         Assert.Same(bed.Transform.Find("Quilt")!.Object, bed.quilt);
@@ -27,7 +26,7 @@ public class HomeSeatsContentTests
     public void TheLivingRoomChairHasItsSeat()
     {
         using var game = new GameWorld();
-        var chair = RoomFinger.Enter(game, SceneNameType.Floor3).Find("chair")!.Object.GetComponent<Chair>()!;
+        var chair = Road.Enter(game, SceneNameType.Floor3).Find("chair")!.Object.GetComponent<Chair>()!;
 
         Assert.Equal(Chair.PointName, chair.Transform.GetChild(0).Object.Name);
         Assert.Equal(new Vector3(0f, 0.85f, 0f), chair.Transform.GetChild(0).LocalPosition);

@@ -15,11 +15,7 @@ public class RoomContainersContentTests
     public void TheContainerIsDrawnCanBeHitAndHasItsPoints(SceneNameType room, string name, Type kind, int points)
     {
         using var game = new GameWorld();
-        game.World.Scenes.Load("Main");
-        game.Run(1.0);
-        DontDestory.Instance.LoadSceneFakeAsync(room, true);
-        game.Run(6.0);
-        var obj = MyGlobal.Instance.ActiveScene_Tf!.Find(name)!.Object;
+        var obj = Road.Enter(game, room).Find(name)!.Object;
         var vessel = obj.GetComponent<Vessel>()!;
 
         Assert.IsType(kind, vessel);

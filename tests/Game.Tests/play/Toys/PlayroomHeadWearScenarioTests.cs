@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tivrania.Game.Tests.Scenarios;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Diagnostics;
@@ -18,7 +17,7 @@ public class PlayroomHeadWearScenarioTests
     public void HeadWearPutOnTheMonkeyIsDrawnInFrontOfItsHead(string name)
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor5);
+        var room = Road.Enter(game, SceneNameType.Floor5);
         var monkey = room.Children.Select(static c => c.Object.GetComponent<Character>()).First(static c => c is not null)!;
         var head = monkey.Object.GetComponentInChildren<CharaTouVessel>()!;
         var piece = room.Find(name)!.Object.GetComponent<TouShi>()!;
@@ -44,7 +43,7 @@ public class PlayroomHeadWearScenarioTests
     public void TheHatLetGoAnywhereOnTheMonkeysHeadSettlesOnTopOfIt(float dx, float dy)
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor5);
+        var room = Road.Enter(game, SceneNameType.Floor5);
         var monkey = room.Children.Select(static c => c.Object.GetComponent<Character>()).First(static c => c is not null)!;
         var head = monkey.Object.GetComponentInChildren<CharaTouVessel>()!;
         var hat = room.Find("Hat")!.Object.GetComponent<TouShi>()!;

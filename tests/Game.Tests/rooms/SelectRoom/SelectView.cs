@@ -3,7 +3,6 @@ using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Imaging;
-using Tivrania.Platform.Input;
 using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Storage;
@@ -152,16 +151,8 @@ internal sealed class SelectView : IDisposable
     }
 
     /// <summary>A press and release of finger 0 on the world point.</summary>
-    public void Tap(Vector3 worldPoint)
-    {
-        var screen = Camera.Main(World)!.WorldToScreen(worldPoint);
-        var at = new Vector2(screen.X, screen.Y);
-        World.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
-        World.Frame(GameWorld.Step);
-        World.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
-        World.Frame(GameWorld.Step);
-        World.Input.SetTouches([]);
-    }
+    public void Tap(Vector3 worldPoint) =>
+        ScreenFinger.Tap(World, ScreenFinger.OnScreen(World, worldPoint));
 
     public void Dispose() => Game.Dispose();
 

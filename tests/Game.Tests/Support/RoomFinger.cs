@@ -1,11 +1,9 @@
 using System.Numerics;
-using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
-using Tivrania.Platform.Rendering;
 
-namespace Tivrania.Game.Tests.Scenarios;
+namespace Tivrania.Game.Tests.Support;
 
 /// <summary>
 /// One finger on the real main scene, driven through the input list one frame at a time, as a child's
@@ -20,17 +18,6 @@ internal sealed class RoomFinger(GameWorld game)
     /// <summary>The world point under the finger (z 0).</summary>
     public Vector3 At => at;
 
-    /// <summary>Loads the main scene and walks into <paramref name="room"/>; answers the room's root.</summary>
-    public static Transform Enter(GameWorld game, SceneNameType room)
-    {
-        game.World.Scenes.Load("Main");
-        game.Run(1.0);
-        DontDestory.Instance.LoadSceneFakeAsync(room, true);
-        game.Run(6.0);
-        Assert.Equal(room, MyGlobal.Instance.ActiveScene_Enum);
-        return MyGlobal.Instance.ActiveScene_Tf!;
-    }
-
     /// <summary>
     /// Presses on <paramref name="held"/> and moves the finger frame by frame so that the held point
     /// reaches <paramref name="to"/>; both are read again every frame, as the item lags or the view pans.
@@ -41,12 +28,7 @@ internal sealed class RoomFinger(GameWorld game)
     {
         var cam = SceneProperty.Instance.MainCam!;
         var finger = held() with { Z = 0f };
-        void Step(TouchPhase phase)
-        {
-            var s = cam.WorldToScreen(finger);
-            game.World.Input.SetTouches([new Touch(0, new Vector2(s.X, s.Y), Vector2.Zero, phase)]);
-            game.World.Frame(GameWorld.Step);
-        }
+        void Step(TouchPhase phase) => ScreenFinger.Frame(game.World, ScreenFinger.OnScreen(cam, finger), phase);
 
         Step(TouchPhase.Began);
         var from = finger;
@@ -63,35 +45,6 @@ internal sealed class RoomFinger(GameWorld game)
         beforeRelease?.Invoke();
         Step(TouchPhase.Ended);
         game.World.Input.SetTouches([]);
-    }
-
-    /// <summary>
-    /// Walks the real road into <paramref name="room"/>: the title scene's play button, the loader, then the
-    /// room switch; answers the room's root.
-    /// </summary>
-    public static Transform EnterFromTitle(GameWorld game, SceneNameType room)
-    {
-        var world = game.World;
-        world.Scenes.Load("Start");
-        game.Frames(2);
-        var play = Camera.Main(world)!.WorldToScreen(world.FindObject("PlayButton")!.Transform.Position);
-        Tap(world, new Vector2(play.X, play.Y));
-        game.Run(12.0);
-        Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
-        DontDestory.Instance.LoadSceneFakeAsync(room, true);
-        game.Run(6.0);
-        Assert.Equal(room, MyGlobal.Instance.ActiveScene_Enum);
-        return MyGlobal.Instance.ActiveScene_Tf!;
-    }
-
-    /// <summary>A press and lift at the screen point <paramref name="at"/> on two frames.</summary>
-    public static void Tap(World world, Vector2 at)
-    {
-        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Began)]);
-        world.Frame(GameWorld.Step);
-        world.Input.SetTouches([new Touch(0, at, Vector2.Zero, TouchPhase.Ended)]);
-        world.Frame(GameWorld.Step);
-        world.Input.SetTouches([]);
     }
 
     /// <summary>Whether the world point <paramref name="world"/> lies on the screen.</summary>
@@ -145,15 +98,7 @@ internal sealed class RoomFinger(GameWorld game)
         game.Run(1.5);
     }
 
-    private void Step(TouchPhase phase)
-    {
-        var s = SceneProperty.Instance.MainCam!.WorldToScreen(at);
-        Step(new Vector2(s.X, s.Y), phase);
-    }
+    private void Step(TouchPhase phase) => Step(ScreenFinger.OnScreen(SceneProperty.Instance.MainCam!, at), phase);
 
-    private void Step(Vector2 screen, TouchPhase phase)
-    {
-        game.World.Input.SetTouches([new Touch(0, screen, Vector2.Zero, phase)]);
-        game.World.Frame(GameWorld.Step);
-    }
+    private void Step(Vector2 screen, TouchPhase phase) => ScreenFinger.Frame(game.World, screen, phase);
 }

@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tivrania.Desktop.Tests.Window;
+
+/// <summary>
+/// A script of timed touches for the host's --script option, in game pixels from the bottom left.
+/// </summary>
+internal sealed class TouchSteps
+{
+    private readonly StringBuilder steps = new();
+
+    /// <summary>Play on the title, the start room's button, then the tile of one floor in the building.</summary>
+    public static TouchSteps WalkInto(int floorTile) =>
+        new TouchSteps().Tap(0.5, (960, 220)).Tap(4.0, (960, 275)).Tap(8.5, (960, floorTile));
+
+    public TouchSteps Tap(double t, (double X, double Y) at) => Add(t, at, "Began").Add(t + 0.1, at, "Ended");
+
+    /// <summary>Presses, moves to <paramref name="to"/> in one second, and lets go after <paramref name="hold"/> more.</summary>
+    public TouchSteps Drag(double t, (double X, double Y) from, (double X, double Y) to, double hold)
+    {
+        Add(t, from, "Began");
+        for (int i = 1; i <= 20; i++)
+        {
+            Add(t + (i * 0.05), (from.X + ((to.X - from.X) * i / 20), from.Y + ((to.Y - from.Y) * i / 20)), "Moved");
+        }
+
+        return Add(t + 1.0 + hold, to, "Ended");
+    }
+
+    public string ToJson() => "[" + steps.ToString().TrimEnd(',') + "]";
+
+    private TouchSteps Add(double t, (double X, double Y) at, string phase)
+    {
+        steps.Append(CultureInfo.InvariantCulture, $$"""{"t": {{t:0.###}}, "x": {{at.X:0.#}}, "y": {{at.Y:0.#}}, "phase": "{{phase}}"},""");
+        return this;
+    }
+}

@@ -1,0 +1,60 @@
+using Tivrania.Kyv;
+using Tivrania.Platform.Core;
+
+namespace Tivrania.Game.Tests.Support;
+
+/// <summary>The roads a child takes through the real scenes: the title's play button, the start room, the rooms.</summary>
+internal static class Road
+{
+    /// <summary>Opens the title scene "Start" and taps its play button.</summary>
+    public static void TapPlayOnTitle(GameWorld game)
+    {
+        var world = game.World;
+        world.Scenes.Load("Start");
+        game.Frames(2);
+        Assert.Equal("Start", world.Scenes.ActiveScene.Name);
+        ScreenFinger.Tap(world, ScreenFinger.OnScreen(world, world.FindObject("PlayButton")!.Transform.Position));
+    }
+
+    /// <summary>The title's play button and the loader, until the child stands in the start room.</summary>
+    public static void ToStartRoom(GameWorld game)
+    {
+        TapPlayOnTitle(game);
+        game.Run(12.0);
+        Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
+    }
+
+    /// <summary>The start room's button, into the room-selection view.</summary>
+    public static void ToSelectionView(GameWorld game)
+    {
+        ScreenFinger.TapCentreOf(game.World, game.World.FindObject("Main_Start/StartCanvas/Play")!);
+        game.Run(4.0);
+        Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
+    }
+
+    /// <summary>Loads the main scene and walks into <paramref name="room"/>; answers the room's root.</summary>
+    public static Transform Enter(GameWorld game, SceneNameType room)
+    {
+        game.World.Scenes.Load("Main");
+        game.Run(1.0);
+        return SwitchTo(game, room);
+    }
+
+    /// <summary>
+    /// Walks the real road into <paramref name="room"/>: the title scene's play button, the loader, then the
+    /// room switch; answers the room's root.
+    /// </summary>
+    public static Transform EnterFromTitle(GameWorld game, SceneNameType room)
+    {
+        ToStartRoom(game);
+        return SwitchTo(game, room);
+    }
+
+    private static Transform SwitchTo(GameWorld game, SceneNameType room)
+    {
+        DontDestory.Instance.LoadSceneFakeAsync(room, true);
+        game.Run(6.0);
+        Assert.Equal(room, MyGlobal.Instance.ActiveScene_Enum);
+        return MyGlobal.Instance.ActiveScene_Tf!;
+    }
+}
