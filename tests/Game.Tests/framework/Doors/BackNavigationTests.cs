@@ -82,7 +82,7 @@ public class BackNavigationTests
         rooms.Switch(SceneNameType.SelectRoom, false);
         Assert.Empty(DontDestory.Instance.sceneNameLayer);
 
-        TopUI.Tap(rooms.World, TopUI.BackAt);
+        ScreenFinger.Tap(rooms.World, TopUI.BackAt);
 
         Assert.False(rooms.Switching);
         Assert.False(DontDestory.Instance.PlayAd);
