@@ -30,7 +30,8 @@ namespace Tivrania.Platform.Core;
 /// 4. routines resumed;
 /// 5. frame systems advanced (tweens, animation, particles);
 /// 6. late steps;
-/// 7. (the host draws) then end-of-frame routines run, in <see cref="EndFrame"/>.
+/// 7. (the host draws) then end-of-frame routines run and the frame's settings changes are handed to the
+///    settings writer, in <see cref="EndFrame"/>.
 /// </remarks>
 public sealed class World
 {
@@ -192,15 +193,22 @@ public sealed class World
         RunSteps(lateSteppers, static c => c.OnLateFrame());
     }
 
-    /// <summary>Stage 7: after the frame was drawn, the end-of-frame routines run and the input state rolls over.</summary>
+    /// <summary>
+    /// Stage 7: after the frame was drawn, the end-of-frame routines run, the settings changed in the frame are
+    /// written in the background and the input state rolls over.
+    /// </summary>
     public void EndFrame()
     {
         Routines.ResumeEndOfFrame();
+        Settings?.WriteChangesInBackground();
         Input.EndFrame();
         CompactSteppers();
     }
 
-    /// <summary>Ends the app: every live object gets its switch-off step, then is destroyed.</summary>
+    /// <summary>
+    /// Ends the app: every live object gets its switch-off step, then is destroyed, and the settings (with what
+    /// those steps saved) are written to disk before this returns.
+    /// </summary>
     public void Shutdown()
     {
         if (HasEnded)
@@ -211,6 +219,7 @@ public sealed class World
         HasEnded = true;
         MainThread.Close();
         Scenes.DestroyEverything();
+        Settings?.Flush();
         Web.Dispose();
     }
 

@@ -1,11 +1,11 @@
 namespace Tivrania.Platform.Storage;
 
-/// <summary>The settings file as it is written: one map per kind of value.</summary>
+/// <summary>The settings file as it is read: one map per kind of value. A map the file does not hold stays null.</summary>
 internal sealed class SettingsFile
 {
-    public Dictionary<string, string> Strings { get; set; } = new(StringComparer.Ordinal);
+    public Dictionary<string, string?>? Strings { get; set; }
 
-    public Dictionary<string, int> Ints { get; set; } = new(StringComparer.Ordinal);
+    public Dictionary<string, int>? Ints { get; set; }
 
-    public Dictionary<string, float> Floats { get; set; } = new(StringComparer.Ordinal);
+    public Dictionary<string, float>? Floats { get; set; }
 }

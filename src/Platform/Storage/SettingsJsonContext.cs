@@ -3,7 +3,6 @@ using System.Text.Json.Serialization;
 namespace Tivrania.Platform.Storage;
 
 [JsonSourceGenerationOptions(
-    WriteIndented = true,
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(SettingsFile))]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Tivrania.Platform.Diagnostics;
 
@@ -6,9 +7,12 @@ namespace Tivrania.Platform.Storage;
 /// <summary>
 /// Small named values (text, whole numbers, decimals) kept across runs in "settings.json" in the data
 /// folder. Keys are case-sensitive and hold one value of one kind; setting a key to another kind replaces it.
-/// Every change is written at once through a temporary file that is flushed to disk and then renamed over
-/// the old file, so a crash mid-write leaves the previous file whole. A file that cannot be read is kept
-/// beside it as "settings.json.broken" and the store starts empty. Main thread only.
+/// A change only marks the store changed: the frame loop calls <see cref="WriteChangesInBackground"/> at the end
+/// of every frame, which hands the values to a writer thread (one write at a time, the newest values winning),
+/// and <see cref="Flush"/> writes at once and waits, for the end of the app. Each write goes through a temporary
+/// file that is flushed to disk and then renamed over the old file, so a crash or kill mid-write leaves the
+/// previous file whole. A file that cannot be read, or that is not a settings file, is kept beside it as
+/// "settings.json.broken" and the store starts empty. Main thread only.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -16,18 +20,28 @@ public sealed class SettingsStore
 
     private readonly Logger log;
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly SettingsFileWriter writer;
+    private readonly Func<string?> writeJob;
+
+    // The write on the worker thread, if one was started; it owns the writer's snapshot until it completes.
+    private Task<string?>? writing;
+
+    // Set by every change, cleared when the values are handed to the writer.
+    private bool changed;
+
+    // Set when the last write failed: the file is behind the values until a write succeeds.
+    private bool lastWriteFailed;
 
     // Set when a broken file could not be moved aside: writing would destroy it, so values stay in memory.
     private bool fileBlocked;
-
-    // Set while writes fail, so a folder that cannot be written is reported once and not at every change.
-    private bool writeFailing;
 
     public SettingsStore(string folder, Logger log)
     {
         this.log = log;
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
+        writer = new SettingsFileWriter(folder, FilePath);
+        writeJob = writer.Write;
         Load();
     }
 
@@ -37,10 +51,18 @@ public sealed class SettingsStore
     /// <summary>The full path of "settings.json".</summary>
     public string FilePath { get; }
 
+    /// <summary>How many times the file was written in this run (a write on the worker thread counts once it is seen done).</summary>
+    public int FileWrites { get; private set; }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <summary>The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none of that kind.</summary>
-    public string GetString(string key, string defaultValue = "") => values.GetValueOrDefault(key) is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.GetValueOrDefault(key) switch
+    {
+        string s => s,
+        DeferredText deferred => deferred.GetText(key, log),
+        _ => defaultValue,
+    };
 
     public int GetInt(string key, int defaultValue = 0) => values.GetValueOrDefault(key) is int i ? i : defaultValue;
 
@@ -52,6 +74,26 @@ public sealed class SettingsStore
         Set(key, value);
     }
 
+    /// <summary>
+    /// Stores a text under <paramref name="key"/> that <paramref name="writeUtf8"/> writes as UTF-8 when the store
+    /// needs it: once at the end of this frame (or at a flush, or when the key is read), however often it is set
+    /// before then. For large values that change often, such as a whole save record. Reading the key answers the
+    /// text as a string. The writer runs on the main thread; one that throws is logged and the previous text kept.
+    /// </summary>
+    public void SetDeferredString(string key, Action<IBufferWriter<byte>> writeUtf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(writeUtf8);
+        if (values.GetValueOrDefault(key) is not DeferredText deferred)
+        {
+            deferred = new DeferredText();
+            values[key] = deferred;
+        }
+
+        deferred.Change(writeUtf8);
+        changed = true;
+    }
+
     public void SetInt(string key, int value) => Set(key, value);
 
     public void SetFloat(string key, float value) => Set(key, value);
@@ -60,78 +102,101 @@ public sealed class SettingsStore
     {
         if (values.Remove(key))
         {
-            Save();
+            changed = true;
         }
     }
 
     public void DeleteAll()
     {
         values.Clear();
-        Save();
+        changed = true;
     }
 
     /// <summary>
-    /// Writes every value to the file now. A write that fails is logged (once, until a write succeeds again);
-    /// the values stay in memory and the previous file stays as it was. Nothing is written over a broken file
-    /// that could not be set aside.
+    /// End of a frame: deferred texts changed in it are written out, and when the writer is free the values are
+    /// handed to it to write on a worker thread. While a write is still running the changes wait for a later frame.
+    /// A failed write is logged (once, until a write succeeds again) and tried again at the next change.
     /// </summary>
-    public void Save()
+    public void WriteChangesInBackground()
     {
-        if (fileBlocked)
+        if (writing is { IsCompleted: true })
+        {
+            Report(writing.Result);
+            writing = null;
+        }
+
+        if (!changed || fileBlocked)
         {
             return;
         }
 
-        string temp = FilePath + ".tmp";
-        try
+        ProduceDeferred();
+        if (writing is not null)
         {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, ToFile(), SettingsJsonContext.Default.SettingsFile);
-                stream.Flush(flushToDisk: true);
-            }
+            return;
+        }
 
-            File.Move(temp, FilePath, overwrite: true);
-            writeFailing = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        writer.Snapshot.Fill(values, log);
+        changed = false;
+        writing = Task.Run(writeJob);
+    }
+
+    /// <summary>
+    /// Writes every value to the file now, after any write still running, and returns when it is on disk (for the end
+    /// of the app). Does nothing when the file already holds the values. A failed write is logged as at the end of a frame.
+    /// Nothing is written over a broken file that could not be set aside.
+    /// </summary>
+    public void Flush()
+    {
+        if (writing is not null)
         {
-            if (!writeFailing)
-            {
-                writeFailing = true;
-                log.Error($"Settings could not be written to '{FilePath}': {ex.Message}; they are kept in memory, and further failed writes are not logged until one succeeds.");
-            }
+            Report(writing.GetAwaiter().GetResult());
+            writing = null;
         }
+
+        if (fileBlocked || (!changed && !lastWriteFailed))
+        {
+            return;
+        }
+
+        writer.Snapshot.Fill(values, log);
+        changed = false;
+        Report(writer.Write());
     }
 
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         values[key] = value;
-        Save();
+        changed = true;
     }
 
-    private SettingsFile ToFile()
+    private void ProduceDeferred()
     {
-        var file = new SettingsFile();
         foreach (var (key, value) in values)
         {
-            switch (value)
+            if (value is DeferredText { IsPending: true } deferred)
             {
-                case string s:
-                    file.Strings[key] = s;
-                    break;
-                case int i:
-                    file.Ints[key] = i;
-                    break;
-                case float f:
-                    file.Floats[key] = f;
-                    break;
+                deferred.Produce(key, log);
             }
         }
+    }
 
-        return file;
+    private void Report(string? failure)
+    {
+        if (failure is null)
+        {
+            lastWriteFailed = false;
+            FileWrites++;
+            return;
+        }
+
+        if (!lastWriteFailed)
+        {
+            log.Error($"Settings could not be written to '{FilePath}': {failure}; they are kept in memory, and further failed writes are not logged until one succeeds.");
+        }
+
+        lastWriteFailed = true;
     }
 
     private void Load()
@@ -142,11 +207,10 @@ public sealed class SettingsStore
             return;
         }
 
-        SettingsFile? file;
+        Dictionary<string, object> read;
         try
         {
-            using var stream = File.OpenRead(FilePath);
-            file = JsonSerializer.Deserialize(stream, SettingsJsonContext.Default.SettingsFile);
+            read = SettingsFileFormat.Read(File.ReadAllBytes(FilePath));
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -154,26 +218,7 @@ public sealed class SettingsStore
             return;
         }
 
-        if (file is null)
-        {
-            KeepBroken("it holds no settings object");
-            return;
-        }
-
-        foreach (var (key, value) in file.Strings ?? [])
-        {
-            if (value is not null)
-            {
-                values[key] = value;
-            }
-        }
-
-        foreach (var (key, value) in file.Ints ?? [])
-        {
-            values[key] = value;
-        }
-
-        foreach (var (key, value) in file.Floats ?? [])
+        foreach (var (key, value) in read)
         {
             values[key] = value;
         }

@@ -18,6 +18,7 @@ public class ItemScenarioTests
         var mouth = chara.Object.GetComponentInChildren<CharaMouthVessel>()!;
         Assert.NotEqual(CharacterFace.chi, chara.GetNowFace());
         var settings = game.World.Settings!;
+        settings.Flush();
         string saved = File.Exists(settings.FilePath) ? File.ReadAllText(settings.FilePath) : "";
 
         RoomFinger.Drag(game, () => apple.this_Coll!.Bounds.Center, () => mouth.Transform.Position);
@@ -29,6 +30,7 @@ public class ItemScenarioTests
         Assert.Equal(start, apple.Transform.Position);
         Assert.Equal(Vector3.One, apple.Transform.LocalScale);
         Assert.True(apple.this_Coll!.Enabled);
+        settings.Flush();
         Assert.Equal(saved, File.Exists(settings.FilePath) ? File.ReadAllText(settings.FilePath) : "");
     }
 

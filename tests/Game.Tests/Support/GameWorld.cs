@@ -100,6 +100,8 @@ internal sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
+        // A write still running would put the folder back after it is deleted.
+        World.Settings?.Flush();
         try
         {
             Directory.Delete(DataFolder, recursive: true);
