@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Tivrania.Kyv;
@@ -5,6 +6,8 @@ namespace Tivrania.Kyv;
 /// <summary>
 /// Keeper of the one save record, stored whole as indented JSON under the settings key "data". It is
 /// read on first use (a first run creates and stores a new record first) and written whole on every save.
+/// A save costs nothing at the call: the record is serialised once at the end of the frame, however many
+/// saves the frame asked for, and the settings store writes the file off the main thread.
 /// </summary>
 public sealed class SaveReadInfo : SceneSingleton<SaveReadInfo>
 {
@@ -13,6 +16,7 @@ public sealed class SaveReadInfo : SceneSingleton<SaveReadInfo>
 
     private MyDataInfo? dataInfo;
     private bool warnedNoStore;
+    private Action<IBufferWriter<byte>>? writeRecord;
 
     /// <summary>The record; reading it while missing reads it from the store first.</summary>
     public MyDataInfo DataInfo
@@ -51,18 +55,21 @@ public sealed class SaveReadInfo : SceneSingleton<SaveReadInfo>
         var text = store.GetString(Key);
         try
         {
-            dataInfo = SaveRecordJson.Read(text);
+            dataInfo = SaveRecordJson.Read(text, World.Log);
         }
         catch (JsonException ex)
         {
             var kept = KeepUnreadable(store.Folder, text);
             World.Log.Error($"存档无法读取 ({ex.Message}); {kept}, starting from a new record.");
             CreateJson(MyDataInfo.FirstRun());
-            dataInfo = SaveRecordJson.Read(store.GetString(Key));
+            dataInfo = SaveRecordJson.Read(store.GetString(Key), World.Log);
         }
     }
 
-    /// <summary>Writes the record whole; with <paramref name="info"/> given, that record becomes the one in memory first.</summary>
+    /// <summary>
+    /// Saves the record whole (as it is at the end of this frame); with <paramref name="info"/> given, that record
+    /// becomes the one in memory first.
+    /// </summary>
     public void CreateJson(MyDataInfo? info = null)
     {
         if (info is not null)
@@ -82,7 +89,7 @@ public sealed class SaveReadInfo : SceneSingleton<SaveReadInfo>
             return;
         }
 
-        store.SetString(Key, SaveRecordJson.Write(dataInfo!));
+        store.SetDeferredString(Key, writeRecord ??= WriteRecord);
     }
 
     public override void Init() => World.Scenes.MarkPersistent(Object);
@@ -95,6 +102,8 @@ public sealed class SaveReadInfo : SceneSingleton<SaveReadInfo>
             CreateJson();
         }
     }
+
+    private void WriteRecord(IBufferWriter<byte> output) => SaveRecordJson.Write(dataInfo!, output, World.Log);
 
     /// <summary>Writes the unreadable text to a file of its own and says where, or why it could not.</summary>
     private static string KeepUnreadable(string folder, string text)

@@ -162,6 +162,65 @@ public class SaveReadInfoTests
     }
 
     [Fact]
+    public void AFirstRunWritesTheFileOnceAtTheEndOfTheFrame()
+    {
+        using var game = new GameWorld(withAssets: false);
+        var store = game.World.Settings!;
+
+        SaveReadInfo.Instance.CreateJson();
+        Assert.False(File.Exists(store.FilePath));
+        game.Frames(1);
+        store.Flush();
+
+        Assert.Equal(1, store.FileWrites);
+        Assert.Equal(FirstRunJson, new SettingsStore(game.DataFolder, game.World.Log).GetString(SaveReadInfo.Key));
+    }
+
+    [Fact]
+    public void EachRoomEntryWritesTheFileOnceWhateverItsSavesAsked()
+    {
+        using var game = new GameWorld();
+        game.BuildMain(SceneNameType.SelectRoom, SceneNameType.Floor1);
+        game.Run(1.0);
+        var store = game.World.Settings!;
+        store.Flush();
+        var writes = new List<int>();
+
+        foreach (var room in new[] { SceneNameType.Floor1, SceneNameType.SelectRoom })
+        {
+            int before = store.FileWrites;
+            DontDestory.Instance.LoadSceneFakeAsync(room, room != SceneNameType.SelectRoom);
+            game.Run(3.5);
+            store.Flush();
+            writes.Add(store.FileWrites - before);
+        }
+
+        Assert.Equal([1, 1], writes);
+        var stored = SaveRecordJson.Read(new SettingsStore(game.DataFolder, game.World.Log).GetString(SaveReadInfo.Key));
+        Assert.Equal((false, 2, 2), (stored.firstInGame, stored.RoomIndex, stored.GetInRoom));
+    }
+
+    [Fact]
+    public void ASettingsFileOfAnotherShapeIsKeptAsideWholeAndTheFirstRunRecordDoesNotOverwriteIt()
+    {
+        using var game = new GameWorld(withAssets: false);
+        var path = Path.Combine(game.DataFolder, SettingsStore.FileName);
+        File.WriteAllText(path, """{ "data": "{ \"PlayGame\": 2, \"furnitureDatas\": { \"Floor4\": [ { \"furnitureType\": 21 } ] } }", "VyxRec": "1" }""");
+        var original = File.ReadAllBytes(path);
+        game.World.Settings = new SettingsStore(game.DataFolder, game.World.Log);
+
+        var record = SaveReadInfo.Instance.DataInfo;
+        game.Frames(1);
+        game.World.Shutdown();
+
+        Assert.True(record.firstInGame);
+        Assert.Equal(original, File.ReadAllBytes(path + ".broken"));
+        var error = Assert.Single(game.Log.Errors);
+        Assert.Contains("settings.json.broken", error.Message, StringComparison.Ordinal);
+        Assert.Equal(FirstRunJson, new SettingsStore(game.DataFolder, game.World.Log).GetString(SaveReadInfo.Key));
+    }
+
+    [Fact]
     public void ThePrivateDataFolderEndsWithASlash()
     {
         using var game = new GameWorld(withAssets: false);
