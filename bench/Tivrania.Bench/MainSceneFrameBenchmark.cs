@@ -44,7 +44,11 @@ public class MainSceneFrameBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(dataFolder, recursive: true);
+    public void Cleanup()
+    {
+        world.Settings!.Flush();
+        Directory.Delete(dataFolder, recursive: true);
+    }
 
     [Benchmark]
     public int FrameAndDrawList()

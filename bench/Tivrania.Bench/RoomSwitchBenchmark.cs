@@ -54,7 +54,11 @@ public class RoomSwitchBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
+    public void Cleanup()
+    {
+        world.Settings!.Flush();
+        Directory.Delete(folder, recursive: true);
+    }
 
     [Benchmark]
     public SceneNameType WholeSwitch()

@@ -129,6 +129,8 @@ public class SaveRecordJsonTests
     [InlineData("{ \"furnitureDatas\": [] }")]
     [InlineData("{ \"furnitureDatas\": { \"Floor4\": [ 5 ] } }")]
     [InlineData("{ \"furnitureDatas\": { \"Floor4\": [ { \"pos_W\": [1, 2] } ] } }")]
+    [InlineData("{ \"furnitureDatas\": { \"Floor4\": [ { \"pos_W\": { \"x\": \"one\" } } ] } }")]
+    [InlineData("{ \"furnitureDatas\": { \"Floor4\": [ { \"endBounds\": { \"size\": { \"y\": { } } } } ] } }")]
     [InlineData("\"\ud800\"")]
     public void TextThatIsNoRecordIsAJsonError(string stored) =>
         Assert.ThrowsAny<JsonException>(() => SaveRecordJson.Read(stored, log));
