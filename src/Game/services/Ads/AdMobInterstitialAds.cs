@@ -1,12 +1,169 @@
+using Tivrania.Platform.Core;
+
 namespace Tivrania.Kyv;
 
 /// <summary>
-/// The interstitial advertisement service. Until the ad network stand-in is in place no advertisement
-/// is ever ready, so every show request calls its caller back at once, as the service does whenever
-/// it has nothing to show.
+/// The interstitial advertisement service over the ad network of <see cref="GameServices"/>: a pool
+/// of loaded ads, the sound muted while one shows, the caller's callback once it has gone, and a
+/// 30 s cool-down after each ad. The network's answers and the ads' events may come from its own
+/// threads; they are handed to the frame loop, and the caller-visible work runs in the frame after
+/// the ad closed or failed.
 /// </summary>
-public class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
+public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
 {
-    /// <summary>Shows an interstitial when one is ready and calls <paramref name="call"/> when it has gone; at once when none is shown.</summary>
-    public virtual void ShowAds(Action? call) => call?.Invoke();
+    /// <summary>Seconds after an ad has gone during which no other is shown.</summary>
+    public const float CoolDownSeconds = 30f;
+
+    /// <summary>How many interstitials are requested at once.</summary>
+    public int adsCount = 1;
+
+    /// <summary>The pool, in request order.</summary>
+    public readonly List<InterstitialSlot> interstitialAds = [];
+
+    /// <summary>Work that runs on the frame loop after the shown ad has gone; made at the first show.</summary>
+    public Queue<Action>? interstitialAdsQueue;
+
+    /// <summary>The shown ad has closed or failed to show: the queue runs in this frame's step.</summary>
+    public bool canAdCallBack;
+
+    /// <summary>The shown ad's full-screen content has opened.</summary>
+    public bool isContentOpened;
+
+    /// <summary>Cleared when an ad has finished.</summary>
+    public bool haveAds;
+
+    /// <summary>The cool-down is running.</summary>
+    public bool NoAds;
+
+    /// <summary>
+    /// Shows the first ready interstitial and calls <paramref name="call"/> once it has gone; calls it at
+    /// once when none is shown (cool-down running, or no ad ready; an empty pool is refilled first).
+    /// </summary>
+    public void ShowAds(Action? call)
+    {
+        if (!NoAds)
+        {
+            if (interstitialAds.Count == 0 && adsCount > 0)
+            {
+                for (int i = 0; i < adsCount; i++)
+                {
+                    RequestInterstitial();
+                }
+            }
+
+            var ready = interstitialAds.Find(static s => s.Ad is { } ad && ad.CanShowAd());
+            if (ready is not null)
+            {
+                World.Log.Error("---插屏显示");
+                ChangeAudioVolume(0f);
+                interstitialAdsQueue ??= new Queue<Action>();
+                interstitialAdsQueue.Enqueue(() =>
+                {
+                    ChangeAudioVolume(1f);
+                    haveAds = false;
+                });
+                interstitialAdsQueue.Enqueue(() =>
+                {
+                    call?.Invoke();
+                    StartCoolDown();
+                });
+                ready.Ad!.Show();
+                return;
+            }
+        }
+
+        call?.Invoke();
+    }
+
+    /// <summary>Reserves a slot and asks the network for one interstitial of the configured ad unit.</summary>
+    public void RequestInterstitial()
+    {
+        World.Log.Info("start load InterstitialAd");
+        var slot = new InterstitialSlot();
+        interstitialAds.Add(slot);
+        var frameLoop = World.MainThread;
+        GameServices.Of(World).Ads.LoadInterstitial(
+            MyConst.MyGameId.Ad_interstitial,
+            (ad, error) => frameLoop.Post(() => Loaded(slot, ad, error)));
+    }
+
+    /// <summary>Sets the sound and the music volume of the audio service.</summary>
+    public void ChangeAudioVolume(float volume)
+    {
+        var audio = AudioManager.Instance;
+        audio.ChangeSoundVolume(volume);
+        audio.ChangeMusicVolume(volume);
+    }
+
+    protected override void OnFrame()
+    {
+        if (interstitialAdsQueue is null || !canAdCallBack)
+        {
+            return;
+        }
+
+        while (interstitialAdsQueue.TryDequeue(out var action))
+        {
+            action();
+        }
+
+        canAdCallBack = false;
+        isContentOpened = false;
+    }
+
+    private void Loaded(InterstitialSlot slot, IInterstitialAd? ad, string? error)
+    {
+        if (!this.IsAlive())
+        {
+            ad?.Destroy();
+            return;
+        }
+
+        if (ad is null)
+        {
+            interstitialAds.Remove(slot);
+            World.Log.Error("---插屏加载失败 with error : " + error);
+            return;
+        }
+
+        slot.Ad = ad;
+        World.Log.Info("---插屏加载success " + ad.ResponseInfo);
+        var frameLoop = World.MainThread;
+        ad.Opened += () => frameLoop.Post(() =>
+        {
+            isContentOpened = true;
+            World.Log.Info("插屏显示");
+        });
+        ad.Closed += () => frameLoop.Post(() =>
+        {
+            canAdCallBack = true;
+            interstitialAds.Remove(slot);
+            if (this.IsAlive())
+            {
+                RequestInterstitial();
+            }
+
+            ad.Destroy();
+            World.Log.Error("---插屏关闭");
+        });
+        ad.FailedToShow += reason => frameLoop.Post(() =>
+        {
+            canAdCallBack = true;
+            interstitialAds.Remove(slot);
+            ad.Destroy();
+            World.Log.Error("---插屏没显示出来 with error : " + reason);
+        });
+    }
+
+    private void StartCoolDown()
+    {
+        NoAds = true;
+        StartRoutine(DelayToInvoke.DelayToInvokeDo(
+            () =>
+            {
+                World.Log.Error("PlayAds");
+                NoAds = false;
+            },
+            CoolDownSeconds));
+    }
 }

@@ -1,4 +1,5 @@
 using Tivrania.Game.Tests.Support;
+using Tivrania.Game.Tests.Support.Services;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 
@@ -11,17 +12,6 @@ public class RoomSwitchTests
         SceneNameType.SelectRoom, SceneNameType.Floor1, SceneNameType.Floor2, SceneNameType.Floor3, SceneNameType.Floor4,
         SceneNameType.Floor5, SceneNameType.Floor6, SceneNameType.Floor7, SceneNameType.Main_Start,
     ];
-
-    private sealed class RecordingAds : AdMobInterstitialAds
-    {
-        public int Shows;
-
-        public override void ShowAds(Action? call)
-        {
-            Shows++;
-            call?.Invoke();
-        }
-    }
 
     private static (GameWorld Game, MyGlobal Hub, List<(double Time, string What)> Events) StartMain(params SceneNameType[] rooms)
     {
@@ -169,8 +159,10 @@ public class RoomSwitchTests
     {
         var (game, hub, events) = StartMain();
         using var _ = game;
-        var ads = new SceneObject(game.World, "ads").AddComponent<RecordingAds>();
-        Assert.Same(ads, AdMobInterstitialAds.Instance);
+        var network = new ScriptedAdNetwork();
+        GameServices.Of(game.World).Ads = network;
+        AdMobInterstitialAds.Instance.RequestInterstitial();
+        game.Frames(1);
         var record = SaveReadInfo.Instance.DataInfo;
         record.firstInGame = firstRun;
         var app = DontDestory.Instance;
@@ -181,7 +173,7 @@ public class RoomSwitchTests
         app.LoadSceneFakeAsync(target, entering);
         game.Run(3.1);
 
-        Assert.Equal(expectedShows, ads.Shows);
+        Assert.Equal(expectedShows, network.Ads.Single().Shows);
         Assert.False(app.PlayAd);
         Assert.False(record.firstInGame);
         Assert.False(firstAtDone);
