@@ -7,7 +7,8 @@ namespace Tivrania.Kyv;
 /// of loaded ads, the sound muted while one shows, the caller's callback once it has gone, and a
 /// 30 s cool-down after each ad. The network's answers and the ads' events may come from its own
 /// threads; they are handed to the frame loop, and the caller-visible work runs in the frame after
-/// the ad closed or failed.
+/// the ad closed or failed. An ad that fails to load or to show is an outside failure, not a fault of
+/// the game: it is logged as a warning, and the ads' ordinary course as information.
 /// </summary>
 public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
 {
@@ -54,7 +55,7 @@ public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
             var ready = interstitialAds.Find(static s => s.Ad is { } ad && ad.CanShowAd());
             if (ready is not null)
             {
-                World.Log.Error("---插屏显示");
+                World.Log.Info("---插屏显示");
                 ChangeAudioVolume(0f);
                 interstitialAdsQueue ??= new Queue<Action>();
                 interstitialAdsQueue.Enqueue(() =>
@@ -122,7 +123,7 @@ public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
         if (ad is null)
         {
             interstitialAds.Remove(slot);
-            World.Log.Error("---插屏加载失败 with error : " + error);
+            World.Log.Warning("---插屏加载失败 with error : " + error);
             return;
         }
 
@@ -144,14 +145,14 @@ public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
             }
 
             ad.Destroy();
-            World.Log.Error("---插屏关闭");
+            World.Log.Info("---插屏关闭");
         });
         ad.FailedToShow += reason => frameLoop.Post(() =>
         {
             canAdCallBack = true;
             interstitialAds.Remove(slot);
             ad.Destroy();
-            World.Log.Error("---插屏没显示出来 with error : " + reason);
+            World.Log.Warning("---插屏没显示出来 with error : " + reason);
         });
     }
 
@@ -161,7 +162,7 @@ public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
         StartRoutine(DelayToInvoke.DelayToInvokeDo(
             () =>
             {
-                World.Log.Error("PlayAds");
+                World.Log.Info("PlayAds");
                 NoAds = false;
             },
             CoolDownSeconds));

@@ -1,6 +1,7 @@
 using Tivrania.Game.Tests.Support;
 using Tivrania.Game.Tests.Support.Services;
 using Tivrania.Kyv;
+using Tivrania.Platform.Diagnostics;
 
 namespace Tivrania.Game.Tests.Services.Ads;
 
@@ -45,7 +46,7 @@ public sealed class AdMobInterstitialAdsTests : IDisposable
 
         game.Frames(1);
         Assert.Empty(ads.interstitialAds);
-        Assert.Equal(count, game.Log.Errors.Count(l => l.Message == "---插屏加载失败 with error : no fill"));
+        Assert.Equal(count, game.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message == "---插屏加载失败 with error : no fill"));
     }
 
     [Theory]
@@ -103,7 +104,7 @@ public sealed class AdMobInterstitialAdsTests : IDisposable
         Assert.True(ads.NoAds);
         game.Run(1.2);
         Assert.False(ads.NoAds);
-        Assert.Contains(game.Log.Errors, l => l.Message == "PlayAds");
+        Assert.Contains(game.Log.Lines, l => l.Message == "PlayAds");
 
         ads.ShowAds(() => calls++);
         Assert.Equal(1, replacement.Shows);
