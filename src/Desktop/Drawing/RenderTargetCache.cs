@@ -16,6 +16,9 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
 {
     private readonly Dictionary<RenderTarget, RenderTexture2D?> targets = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The bytes of the render textures held now (colour only).</summary>
+    public long Bytes { get; private set; }
+
     /// <summary>The render texture of <paramref name="target"/>, or null when it is released or could not be made.</summary>
     public RenderTexture2D? Get(RenderTarget target)
     {
@@ -38,6 +41,7 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             Raylib.EndTextureMode();
             entry = made;
+            Bytes += (long)target.Width * target.Height * 4;
         }
         else
         {
@@ -55,6 +59,7 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
         {
             if (targets[target] is { } rt)
             {
+                Bytes -= (long)rt.Texture.Width * rt.Texture.Height * 4;
                 Raylib.UnloadRenderTexture(rt);
             }
 

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Diagnostics;
 using Raylib_cs;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Rendering;
@@ -15,9 +15,21 @@ namespace Tivrania.Desktop.Drawing;
 internal sealed class TextureCache(Logger log) : IDisposable
 {
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private long uploadTicks;
 
     /// <summary>Gives the GPU texture of a render target's picture; without it such textures draw nothing.</summary>
     public Func<RenderTarget, Texture2D?>? Targets { get; set; }
+
+    /// <summary>The bytes of the GPU copies held now.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>The time spent making and updating GPU copies since the last call.</summary>
+    public double TakeUploadMilliseconds()
+    {
+        double ms = Stopwatch.GetElapsedTime(0, uploadTicks).TotalMilliseconds;
+        uploadTicks = 0;
+        return ms;
+    }
 
     /// <summary>The GPU texture for <paramref name="texture"/>, or null when it has nothing to draw.</summary>
     public Texture2D? Get(Texture texture)
@@ -36,15 +48,24 @@ internal sealed class TextureCache(Logger log) : IDisposable
         {
             if (entry.Gpu is { } gpu && texture.Pixels is { } pixels && entry.Version != texture.Version)
             {
+                long updateStart = Stopwatch.GetTimestamp();
                 Raylib.UpdateTexture(gpu, pixels);
                 entries[texture] = entry with { Version = texture.Version };
+                uploadTicks += Stopwatch.GetTimestamp() - updateStart;
             }
 
             return entry.Gpu;
         }
 
+        long start = Stopwatch.GetTimestamp();
         var made = Make(texture);
         entries[texture] = new Entry(made, texture.Version);
+        if (made is { } madeGpu)
+        {
+            Bytes += SizeOf(madeGpu);
+        }
+
+        uploadTicks += Stopwatch.GetTimestamp() - start;
         return made;
     }
 
@@ -55,6 +76,7 @@ internal sealed class TextureCache(Logger log) : IDisposable
         {
             if (entries[texture].Gpu is { } gpu)
             {
+                Bytes -= SizeOf(gpu);
                 Raylib.UnloadTexture(gpu);
             }
 
@@ -73,7 +95,10 @@ internal sealed class TextureCache(Logger log) : IDisposable
         }
 
         entries.Clear();
+        Bytes = 0;
     }
+
+    private static long SizeOf(Texture2D gpu) => (long)gpu.Width * gpu.Height * 4;
 
     private Texture2D? Make(Texture texture)
     {

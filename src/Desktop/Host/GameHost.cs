@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tivrania.Desktop.Audio;
+using Tivrania.Desktop.Diagnostics;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Drawing.Shaders;
 using Tivrania.Desktop.Imaging;
@@ -72,6 +73,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         using (var fonts = new FontCache(world.Log))
         using (var shaders = new ShaderCache(world.Log))
         using (var targets = new RenderTargetCache(world.Log, textures, shaders))
+        using (var frameLog = OpenFrameLog())
         {
             textures.Targets = t => targets.Get(t)?.Texture;
             var painter = new DrawListPainter(textures, fonts, shaders, gameWidth, gameHeight);
@@ -83,13 +85,16 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                     Raylib.ToggleBorderlessWindowed();
                 }
 
+                frameLog?.StartFrame();
                 float delta = options.FixedStep ? FixedDelta : Math.Min(Raylib.GetFrameTime(), LongestDelta);
                 elapsed += delta;
                 var letterbox = new Letterbox(gameWidth, gameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 FeedInput(letterbox);
 
                 world.BeginFrame(delta);
+                frameLog?.EndPhase(FramePhase.Update);
                 var lists = builder.Build(world);
+                frameLog?.EndPhase(FramePhase.DrawList);
                 DrawTargets(lists, painter, textures, targets, operations);
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -97,15 +102,21 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                 painter.PaintOverlay(builder.Overlay);
                 Raylib.EndTextureMode();
                 world.Graphics.AnswerReadbacks(targets.Read);
+                frameLog?.EndPhase(FramePhase.Paint);
                 world.EndFrame();
+                frameLog?.EndPhase(FramePhase.Update);
 
                 Present(target, letterbox);
+                frameLog?.EndPhase(FramePhase.Present);
+                frameLog?.AddUploads(textures.TakeUploadMilliseconds());
+                frameLog?.SetTextureBytes(textures.Bytes + targets.Bytes);
                 if (options.Frames is int limit && ++frames >= limit)
                 {
                     break;
                 }
             }
 
+            frameLog?.Finish();
             if (options.ScreenshotPath is { } path && !WriteScreenshot(target, path))
             {
                 exitCode = 1;
@@ -119,6 +130,24 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private FrameLog? OpenFrameLog()
+    {
+        if (options.FrameLogPath is not { } path)
+        {
+            return null;
+        }
+
+        try
+        {
+            return FrameLog.Create(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            world.Log.Error($"The frame log '{path}' cannot be written, so no frame times are kept: {ex.Message}");
+            return null;
+        }
     }
 
     /// <summary>Frees what the game released, runs its clears and blits, then draws each target camera into its target.</summary>

@@ -6,7 +6,7 @@ namespace Tivrania.Desktop.Host;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: Tivrania.Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE.json] [--fixed-step] [--scene NAME]";
+        "usage: Tivrania.Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE.json] [--fixed-step] [--scene NAME] [--frame-log FILE.tsv]";
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -25,6 +25,9 @@ public sealed record HostOptions
 
     /// <summary>The scene opened first; null opens the game's own first scene.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Where one line of timings per frame is written; null writes none.</summary>
+    public string? FrameLogPath { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="HostOptionsException"/> naming the bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +59,9 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     options = options with { Scene = ValueOf(words, ref i) };
+                    break;
+                case "--frame-log":
+                    options = options with { FrameLogPath = ValueOf(words, ref i) };
                     break;
                 case "--fixed-step":
                     options = options with { FixedStep = true };

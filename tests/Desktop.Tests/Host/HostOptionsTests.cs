@@ -18,7 +18,7 @@ public sealed class HostOptionsTests
     public void Every_option_is_read_in_any_order()
     {
         var options = HostOptions.Parse(
-            ["--fixed-step", "--screenshot", "out/shot.png", "--frames", "60", "--script", "drag.json", "--data-dir", "/tmp/data dir", "--scene", "Demo"]);
+            ["--fixed-step", "--screenshot", "out/shot.png", "--frames", "60", "--script", "drag.json", "--data-dir", "/tmp/data dir", "--scene", "Demo", "--frame-log", "frames.tsv"]);
 
         Assert.Equal(
             new HostOptions
@@ -29,6 +29,7 @@ public sealed class HostOptionsTests
                 ScriptPath = "drag.json",
                 FixedStep = true,
                 Scene = "Demo",
+                FrameLogPath = "frames.tsv",
             },
             options);
     }
@@ -58,6 +59,7 @@ public sealed class HostOptionsTests
     [InlineData(new[] { "--screenshot", "--fixed-step" }, "--screenshot needs a value")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
     [InlineData(new[] { "--script" }, "--script needs a value")]
+    [InlineData(new[] { "--frame-log", "--frames", "3" }, "--frame-log needs a value")]
     [InlineData(new[] { "--frames=" }, "--frames needs a value")]
     [InlineData(new[] { "--fixed-step=yes" }, "Unknown option 'yes'")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'")]
