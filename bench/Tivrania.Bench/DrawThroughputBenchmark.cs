@@ -47,7 +47,7 @@ public class DrawThroughputBenchmark
             .Select(p => assets.Load<Sprite>(p)!).ToArray();
 
         var log = new Logger { Enabled = false };
-        textures = new TextureCache(log);
+        textures = new TextureCache(log, new ArtPreparer(log));
         fonts = new FontCache(log);
         shaders = new ShaderCache(log);
         painter = new DrawListPainter(textures, fonts, shaders, Width, Height);

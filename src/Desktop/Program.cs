@@ -1,4 +1,5 @@
 using Tivrania.Desktop.Demo;
+using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Host;
 using Tivrania.Desktop.Input;
 using Tivrania.Platform.Assets;
@@ -25,6 +26,9 @@ catch (Exception ex) when (ex is HostOptionsException or FormatException or IOEx
     Console.Error.WriteLine(HostOptions.Usage);
     return 2;
 }
+
+// The SVG reader's first use is slow; it is paid on a worker while the game loads.
+_ = Task.Run(ImageFiles.WarmUp);
 
 var world = new World();
 world.Log.AddSink(Logger.ConsoleSink);

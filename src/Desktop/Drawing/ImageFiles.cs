@@ -4,32 +4,55 @@ using Tivrania.Platform.Imaging;
 
 namespace Tivrania.Desktop.Drawing;
 
-/// <summary>Turns the art files of the game into PNG bytes the renderer can load.</summary>
+/// <summary>Turns the art files of the game into raw pixels the renderer can upload.</summary>
 public static class ImageFiles
 {
     /// <summary>
-    /// PNG bytes of the file at <paramref name="path"/>: an SVG is rasterised at
-    /// <paramref name="width"/> x <paramref name="height"/>, a PNG is read as it is.
-    /// Throws <see cref="InvalidDataException"/> or an IO exception when the file cannot be used.
+    /// The pixels of the file at <paramref name="path"/> (RGBA, 4 bytes each, not premultiplied, top
+    /// row first), <paramref name="width"/> x <paramref name="height"/> of them: an SVG is rasterised
+    /// at that size, a PNG must have it. Safe to call from any thread. Throws
+    /// <see cref="InvalidDataException"/> or an IO exception when the file cannot be used.
     /// </summary>
-    public static byte[] ToPng(string path, int width, int height)
-    {
-        var extension = Path.GetExtension(path).ToLowerInvariant();
-        return extension switch
-        {
-            ".svg" => RasteriseSvg(path, width, height),
-            ".png" => File.ReadAllBytes(path),
-            _ => throw new InvalidDataException($"'{path}' is neither an SVG nor a PNG file."),
-        };
-    }
-
-    private static byte[] RasteriseSvg(string path, int width, int height)
+    public static byte[] ToRgba(string path, int width, int height)
     {
         if (width <= 0 || height <= 0)
         {
             throw new InvalidDataException($"'{path}' was asked for at {width}x{height} pixels.");
         }
 
+        var extension = Path.GetExtension(path).ToLowerInvariant();
+        return extension switch
+        {
+            ".svg" => RasteriseSvg(path, width, height),
+            ".png" => DecodePng(path, width, height),
+            _ => throw new InvalidDataException($"'{path}' is neither an SVG nor a PNG file."),
+        };
+    }
+
+    /// <summary>
+    /// Rasterises a tiny picture, so the SVG reader's first-use cost is paid on the calling thread
+    /// (a worker at start-up) rather than by the first frame that needs art.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"tivrania-warm-up-{Environment.ProcessId}.svg");
+        try
+        {
+            File.WriteAllText(path, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2\" height=\"2\"><circle cx=\"1\" cy=\"1\" r=\"1\" fill=\"#ff8000\" stroke=\"#5a3a2a\"/></svg>");
+            RasteriseSvg(path, 2, 2);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            // Only a head start is lost; the first real picture pays instead.
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static byte[] RasteriseSvg(string path, int width, int height)
+    {
         if (!File.Exists(path))
         {
             throw new FileNotFoundException($"'{path}' does not exist.", path);
@@ -62,16 +85,56 @@ public static class ImageFiles
             throw new InvalidDataException($"'{path}' is not a drawable SVG.");
         }
 
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using (var canvas = new SKCanvas(bitmap))
+        var pixels = new byte[width * height * 4];
+        unsafe
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(width / cull.Width, height / cull.Height);
-            canvas.Translate(-cull.Left, -cull.Top);
-            canvas.DrawPicture(picture);
+            fixed (byte* target = pixels)
+            {
+                var info = Info(width, height);
+                using var bitmap = new SKBitmap();
+                bitmap.InstallPixels(info, (nint)target, info.RowBytes);
+                using var canvas = new SKCanvas(bitmap);
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(width / cull.Width, height / cull.Height);
+                canvas.Translate(-cull.Left, -cull.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+            }
         }
 
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        return pixels;
     }
+
+    private static byte[] DecodePng(string path, int width, int height)
+    {
+        if (!File.Exists(path))
+        {
+            throw new FileNotFoundException($"'{path}' does not exist.", path);
+        }
+
+        using var codec = SKCodec.Create(path) ?? throw new InvalidDataException($"'{path}' is not a readable PNG.");
+        if (codec.Info.Width != width || codec.Info.Height != height)
+        {
+            throw new InvalidDataException($"'{path}' is {codec.Info.Width}x{codec.Info.Height} pixels, not the {width}x{height} asked for.");
+        }
+
+        var pixels = new byte[width * height * 4];
+        SKCodecResult result;
+        unsafe
+        {
+            fixed (byte* target = pixels)
+            {
+                result = codec.GetPixels(Info(width, height), (nint)target);
+            }
+        }
+
+        if (result is not SKCodecResult.Success and not SKCodecResult.IncompleteInput)
+        {
+            throw new InvalidDataException($"'{path}' could not be decoded: {result}.");
+        }
+
+        return pixels;
+    }
+
+    private static SKImageInfo Info(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 }

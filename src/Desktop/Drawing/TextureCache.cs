@@ -7,15 +7,31 @@ using Texture = Tivrania.Platform.Rendering.Texture;
 namespace Tivrania.Desktop.Drawing;
 
 /// <summary>
-/// The GPU copies of the game's textures, made the first time each is drawn. File textures are
-/// decoded once; run-time pixels are uploaded again whenever their version changes. A texture
-/// that cannot be made is logged once and then skipped. Released textures are never drawn and
-/// their copies are freed by <see cref="DropReleased"/>; a render target's texture is the target's own.
+/// The GPU copies of the game's textures. Art files are rasterised by the <see cref="ArtPreparer"/>,
+/// ahead of need where the game says what comes next (<see cref="StartFrame"/> uploads a bounded
+/// amount of that each frame), else when first drawn. Run-time pixels are uploaded again whenever
+/// their version changes. A texture that cannot be made is logged once and then skipped.
+/// Released textures are never drawn and their copies are freed at the next frame's start; a render
+/// target's texture is the target's own. Above <see cref="BudgetBytes"/>, copies of art files that
+/// have not been drawn for <see cref="IdleFrames"/> frames are freed, oldest first; they are made
+/// again when drawn.
 /// </summary>
-internal sealed class TextureCache(Logger log) : IDisposable
+internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
 {
+    /// <summary>Art uploaded ahead of need in one frame, at most (the first texture of a frame always goes).</summary>
+    public const long UploadBytesPerFrame = 8L << 20;
+
+    /// <summary>Above this many bytes of copies, idle art is freed.</summary>
+    public const long BudgetBytes = 96L << 20;
+
+    /// <summary>Art not drawn for this many frames counts as idle.</summary>
+    public const int IdleFrames = 300;
+
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture> wanted = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> scratch = [];
     private long uploadTicks;
+    private long frame;
 
     /// <summary>Gives the GPU texture of a render target's picture; without it such textures draw nothing.</summary>
     public Func<RenderTarget, Texture2D?>? Targets { get; set; }
@@ -29,6 +45,28 @@ internal sealed class TextureCache(Logger log) : IDisposable
         double ms = Stopwatch.GetElapsedTime(0, uploadTicks).TotalMilliseconds;
         uploadTicks = 0;
         return ms;
+    }
+
+    /// <summary>
+    /// Before a frame is drawn: frees the copies of released textures, starts preparing the art the
+    /// game asked for, uploads what is ready of it (a bounded amount) and keeps to the budget.
+    /// </summary>
+    public void StartFrame(Graphics graphics)
+    {
+        frame++;
+        DropReleased();
+        graphics.TakeWantedArt(wanted);
+        foreach (var texture in wanted)
+        {
+            if (!entries.ContainsKey(texture))
+            {
+                art.Want(texture);
+            }
+        }
+
+        wanted.Clear();
+        UploadAhead();
+        Trim();
     }
 
     /// <summary>The GPU texture for <paramref name="texture"/>, or null when it has nothing to draw.</summary>
@@ -46,11 +84,12 @@ internal sealed class TextureCache(Logger log) : IDisposable
 
         if (entries.TryGetValue(texture, out var entry))
         {
+            entry.LastDrawn = frame;
             if (entry.Gpu is { } gpu && texture.Pixels is { } pixels && entry.Version != texture.Version)
             {
                 long updateStart = Stopwatch.GetTimestamp();
                 Raylib.UpdateTexture(gpu, pixels);
-                entries[texture] = entry with { Version = texture.Version };
+                entry.Version = texture.Version;
                 uploadTicks += Stopwatch.GetTimestamp() - updateStart;
             }
 
@@ -58,30 +97,9 @@ internal sealed class TextureCache(Logger log) : IDisposable
         }
 
         long start = Stopwatch.GetTimestamp();
-        var made = Make(texture);
-        entries[texture] = new Entry(made, texture.Version);
-        if (made is { } madeGpu)
-        {
-            Bytes += SizeOf(madeGpu);
-        }
-
+        var made = Make(texture, texture.Pixels ?? Rasterise(texture));
         uploadTicks += Stopwatch.GetTimestamp() - start;
         return made;
-    }
-
-    /// <summary>Frees the GPU copies of textures the game has released.</summary>
-    public void DropReleased()
-    {
-        foreach (var texture in entries.Keys.Where(t => t.IsReleased).ToList())
-        {
-            if (entries[texture].Gpu is { } gpu)
-            {
-                Bytes -= SizeOf(gpu);
-                Raylib.UnloadTexture(gpu);
-            }
-
-            entries.Remove(texture);
-        }
     }
 
     public void Dispose()
@@ -100,65 +118,121 @@ internal sealed class TextureCache(Logger log) : IDisposable
 
     private static long SizeOf(Texture2D gpu) => (long)gpu.Width * gpu.Height * 4;
 
-    private Texture2D? Make(Texture texture)
+    private void DropReleased()
     {
-        if (texture.Pixels is { } pixels)
+        scratch.Clear();
+        foreach (var texture in entries.Keys)
         {
-            return FromPixels(texture, pixels);
+            if (texture.IsReleased)
+            {
+                scratch.Add(texture);
+            }
         }
 
-        if (texture.SourcePath is not { } path)
+        foreach (var texture in scratch)
+        {
+            Free(texture);
+        }
+    }
+
+    private void UploadAhead()
+    {
+        long uploaded = 0;
+        long start = Stopwatch.GetTimestamp();
+        while (uploaded < UploadBytesPerFrame && art.TryTakeFinished(out var texture, out var pixels))
+        {
+            if (texture.IsReleased || entries.ContainsKey(texture))
+            {
+                continue;
+            }
+
+            Make(texture, pixels);
+            uploaded += (long)texture.Width * texture.Height * 4;
+        }
+
+        uploadTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>Frees idle art, least recently drawn first, until the copies fit the budget.</summary>
+    private void Trim()
+    {
+        if (Bytes <= BudgetBytes)
+        {
+            return;
+        }
+
+        scratch.Clear();
+        foreach (var (texture, entry) in entries)
+        {
+            if (texture.SourcePath is not null && entry.Gpu is not null && frame - entry.LastDrawn > IdleFrames)
+            {
+                scratch.Add(texture);
+            }
+        }
+
+        scratch.Sort((a, b) => entries[a].LastDrawn.CompareTo(entries[b].LastDrawn));
+        foreach (var texture in scratch)
+        {
+            if (Bytes <= BudgetBytes)
+            {
+                break;
+            }
+
+            Free(texture);
+        }
+    }
+
+    private void Free(Texture texture)
+    {
+        if (entries.Remove(texture, out var entry) && entry.Gpu is { } gpu)
+        {
+            Bytes -= SizeOf(gpu);
+            Raylib.UnloadTexture(gpu);
+        }
+    }
+
+    private byte[]? Rasterise(Texture texture)
+    {
+        if (texture.SourcePath is null)
         {
             log.Warning($"Texture '{texture.Name}' has neither a file nor pixels; it is not drawn.");
             return null;
         }
 
-        byte[] png;
-        try
-        {
-            png = ImageFiles.ToPng(path, texture.Width, texture.Height);
-        }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            log.Error($"Texture '{texture.Name}' from '{path}' cannot be loaded, it is not drawn: {ex.Message}");
-            return null;
-        }
-
-        var image = Raylib.LoadImageFromMemory(".png", png);
-        try
-        {
-            return Upload(texture, image, path);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return art.Take(texture);
     }
 
-    private unsafe Texture2D? FromPixels(Texture texture, byte[] pixels)
+    /// <summary>Uploads <paramref name="pixels"/> as the copy of <paramref name="texture"/>; null pixels leave a copy that draws nothing.</summary>
+    private unsafe Texture2D? Make(Texture texture, byte[]? pixels)
     {
-        fixed (byte* data = pixels)
+        Texture2D? made = null;
+        if (pixels is not null)
         {
-            var image = new Image
+            fixed (byte* data = pixels)
             {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Upload(texture, image, "run-time pixels");
+                var image = new Image
+                {
+                    Data = data,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                made = Upload(texture, image, texture.SourcePath ?? "run-time pixels");
+            }
         }
+
+        entries[texture] = new Entry(made, texture.Version, frame);
+        if (made is { } gpu)
+        {
+            Bytes += SizeOf(gpu);
+        }
+
+        return made;
     }
 
     private Texture2D? Upload(Texture texture, Image image, string from)
     {
-        if (!Raylib.IsImageValid(image))
-        {
-            log.Error($"Texture '{texture.Name}' from '{from}' is not a readable image; it is not drawn.");
-            return null;
-        }
-
         var gpu = Raylib.LoadTextureFromImage(image);
         if (!Raylib.IsTextureValid(gpu))
         {
@@ -173,5 +247,12 @@ internal sealed class TextureCache(Logger log) : IDisposable
         return gpu;
     }
 
-    private readonly record struct Entry(Texture2D? Gpu, int Version);
+    private sealed class Entry(Texture2D? gpu, int version, long lastDrawn)
+    {
+        public Texture2D? Gpu { get; } = gpu;
+
+        public int Version { get; set; } = version;
+
+        public long LastDrawn { get; set; } = lastDrawn;
+    }
 }

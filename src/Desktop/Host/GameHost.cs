@@ -10,6 +10,7 @@ using Tivrania.Platform.Core;
 using Tivrania.Platform.Imaging;
 using Tivrania.Platform.Input;
 using Tivrania.Platform.Rendering;
+using Tivrania.Platform.Scenes;
 
 namespace Tivrania.Desktop.Host;
 
@@ -42,6 +43,11 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
             return 1;
         }
 
+        // The shown scenes' art is rasterised on worker threads while the window opens.
+        using var art = new ArtPreparer(world.Log);
+        world.Graphics.HasHost = true;
+        PrepareShownArt(art);
+
         RaylibLog.Attach(world.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");
@@ -63,13 +69,12 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         var target = Raylib.LoadRenderTexture(gameWidth, gameHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         int exitCode = 0;
-        world.Graphics.HasHost = true;
         world.Graphics.Images ??= new SkiaImageCodec(world.Log);
         var images = world.Graphics.Images;
         world.Web.TextureDecoder ??= (bytes, name) =>
             images.Decode(bytes, name, ImageLimits.Default) is { } image ? Texture.FromImage(image, name) : null;
         var operations = new List<GraphicsOperation>();
-        using (var textures = new TextureCache(world.Log))
+        using (var textures = new TextureCache(world.Log, art))
         using (var fonts = new FontCache(world.Log))
         using (var shaders = new ShaderCache(world.Log))
         using (var targets = new RenderTargetCache(world.Log, textures, shaders))
@@ -110,6 +115,13 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                 frameLog?.EndPhase(FramePhase.Present);
                 frameLog?.AddUploads(textures.TakeUploadMilliseconds());
                 frameLog?.SetTextureBytes(textures.Bytes + targets.Bytes);
+                if (frameLog is not null && frames == 0)
+                {
+                    // Printed, not logged: the game may silence its log, and benchmarks read this line.
+                    var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    Console.WriteLine($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the process started.");
+                }
+
                 if (options.Frames is int limit && ++frames >= limit)
                 {
                     break;
@@ -130,6 +142,34 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Starts preparing the art of the switched-on roots of the loaded scenes, and of every scene loaded later.</summary>
+    private void PrepareShownArt(ArtPreparer art)
+    {
+        void Shown(Scene scene)
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (root.ActiveSelf)
+                {
+                    world.Graphics.PrepareArt(root);
+                }
+            }
+        }
+
+        foreach (var scene in world.Scenes.LoadedScenes)
+        {
+            Shown(scene);
+        }
+
+        world.Scenes.SceneLoaded += Shown;
+        var wanted = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        world.Graphics.TakeWantedArt(wanted);
+        foreach (var texture in wanted)
+        {
+            art.Want(texture);
+        }
     }
 
     private FrameLog? OpenFrameLog()
@@ -153,7 +193,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     /// <summary>Frees what the game released, runs its clears and blits, then draws each target camera into its target.</summary>
     private void DrawTargets(IReadOnlyList<CameraDrawList> lists, DrawListPainter painter, TextureCache textures, RenderTargetCache targets, List<GraphicsOperation> operations)
     {
-        textures.DropReleased();
+        textures.StartFrame(world.Graphics);
         targets.DropReleased();
         operations.Clear();
         world.Graphics.TakeOperations(operations);

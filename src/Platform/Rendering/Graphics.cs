@@ -14,6 +14,7 @@ public sealed class Graphics : IFrameSystem
     private readonly World world;
     private readonly List<Readback> readbacks = [];
     private readonly List<GraphicsOperation> operations = [];
+    private readonly List<SceneObject> artWanted = [];
     private DrawListBuilder? cpuBuilder;
 
     internal Graphics(World world) => this.world = world;
@@ -47,6 +48,30 @@ public sealed class Graphics : IFrameSystem
         }
 
         Run(new GraphicsOperation(destination, source, resolved, Snapshot(parameters), Color.Clear));
+    }
+
+    /// <summary>
+    /// Says that the art under <paramref name="root"/> (switched on or not) will be shown soon, so a
+    /// host can prepare it ahead, off the frame. Drawing never depends on it: art that is not ready
+    /// when it is first drawn is prepared then.
+    /// </summary>
+    public void PrepareArt(SceneObject root)
+    {
+        if (HasHost)
+        {
+            artWanted.Add(root);
+        }
+    }
+
+    /// <summary>Host: adds the file textures of the roots named by <see cref="PrepareArt"/> since the last call to <paramref name="into"/>.</summary>
+    public void TakeWantedArt(HashSet<Texture> into)
+    {
+        foreach (var root in artWanted)
+        {
+            ArtSurvey.Collect(root, into);
+        }
+
+        artWanted.Clear();
     }
 
     /// <summary>Host: moves the queued clears and blits, oldest first, into <paramref name="into"/>.</summary>

@@ -20,25 +20,39 @@ public sealed class ImageFilesTests : IDisposable
             </svg>
             """);
 
-        using var bitmap = SKBitmap.Decode(ImageFiles.ToPng(path, 80, 20));
+        var pixels = ImageFiles.ToRgba(path, 80, 20);
 
-        Assert.Equal((80, 20), (bitmap.Width, bitmap.Height));
-        Assert.Equal(new SKColor(255, 0, 0), bitmap.GetPixel(20, 10));
-        Assert.Equal(new SKColor(0, 0, 255), bitmap.GetPixel(60, 5));
-        Assert.Equal(0, bitmap.GetPixel(60, 15).Alpha);
+        Assert.Equal(80 * 20 * 4, pixels.Length);
+        Assert.Equal(new SKColor(255, 0, 0), Pixel(pixels, 80, 20, 10));
+        Assert.Equal(new SKColor(0, 0, 255), Pixel(pixels, 80, 60, 5));
+        Assert.Equal(0, Pixel(pixels, 80, 60, 15).Alpha);
     }
 
     [Fact]
-    public void A_png_is_passed_through_as_it_is()
+    public void Half_covered_pixels_keep_their_colour_and_carry_the_cover_in_alpha()
     {
-        using var source = new SKBitmap(3, 2);
+        // A 50 % transparent fill must not come out darkened, as premultiplied pixels would.
+        var path = Write("veil.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><rect width=\"4\" height=\"4\" fill=\"#ff8000\" fill-opacity=\"0.5\"/></svg>");
+
+        var pixel = Pixel(ImageFiles.ToRgba(path, 4, 4), 4, 1, 1);
+
+        Assert.Equal((255, 128, 0), (pixel.Red, pixel.Green, pixel.Blue));
+        Assert.InRange(pixel.Alpha, 126, 129);
+    }
+
+    [Fact]
+    public void A_png_is_decoded_to_its_own_pixels()
+    {
+        using var source = new SKBitmap(new SKImageInfo(3, 2, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         source.Erase(new SKColor(10, 200, 30));
+        source.SetPixel(2, 1, new SKColor(1, 2, 3, 4));
         using var data = source.Encode(SKEncodedImageFormat.Png, 100);
         var path = Write("green.png", data.ToArray());
 
-        var png = ImageFiles.ToPng(path, 3, 2);
+        var pixels = ImageFiles.ToRgba(path, 3, 2);
 
-        Assert.Equal(data.ToArray(), png);
+        Assert.Equal(new SKColor(10, 200, 30), Pixel(pixels, 3, 0, 0));
+        Assert.Equal(new SKColor(1, 2, 3, 4), Pixel(pixels, 3, 2, 1));
     }
 
     [Fact]
@@ -61,14 +75,25 @@ public sealed class ImageFilesTests : IDisposable
     [InlineData("binary.svg", "\u0001\u0002PNG")]
     [InlineData("notes.txt", "hello")]
     [InlineData("missing.png", null)]
+    [InlineData("text.png", "not a png at all")]
     public void A_file_that_cannot_become_an_image_throws_a_file_error_naming_it(string name, string? content)
     {
         var path = content is null ? Path.Combine(folder, name) : Write(name, content);
 
-        var error = Assert.ThrowsAny<Exception>(() => ImageFiles.ToPng(path, 16, 16));
+        var error = Assert.ThrowsAny<Exception>(() => ImageFiles.ToRgba(path, 16, 16));
 
         Assert.True(error is IOException or InvalidDataException, $"unexpected {error.GetType().Name}: {error.Message}");
         Assert.Contains(name, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_png_of_another_size_than_asked_for_is_refused()
+    {
+        using var source = new SKBitmap(3, 2);
+        using var data = source.Encode(SKEncodedImageFormat.Png, 100);
+        var path = Write("small.png", data.ToArray());
+
+        Assert.Throws<InvalidDataException>(() => ImageFiles.ToRgba(path, 30, 20));
     }
 
     [Fact]
@@ -76,7 +101,7 @@ public sealed class ImageFilesTests : IDisposable
     {
         var path = Write("dot.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><circle cx=\"2\" cy=\"2\" r=\"2\"/></svg>");
 
-        Assert.Throws<InvalidDataException>(() => ImageFiles.ToPng(path, 0, 4));
+        Assert.Throws<InvalidDataException>(() => ImageFiles.ToRgba(path, 0, 4));
     }
 
     [Fact]
@@ -89,10 +114,17 @@ public sealed class ImageFilesTests : IDisposable
             using var svg = new Svg.Skia.SKSvg();
             var size = svg.Load(file)!.CullRect;
 
-            using var bitmap = SKBitmap.Decode(ImageFiles.ToPng(file, (int)size.Width, (int)size.Height));
+            var pixels = ImageFiles.ToRgba(file, (int)size.Width, (int)size.Height);
 
-            Assert.True(bitmap.Pixels.Count(p => p.Alpha > 0) > bitmap.Pixels.Length / 10, $"{file} is mostly empty");
+            int visible = Enumerable.Range(0, pixels.Length / 4).Count(i => pixels[(i * 4) + 3] > 0);
+            Assert.True(visible > pixels.Length / 40, $"{file} is mostly empty");
         }
+    }
+
+    private static SKColor Pixel(byte[] rgba, int width, int x, int y)
+    {
+        int i = ((y * width) + x) * 4;
+        return new SKColor(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
     private string Write(string name, string text) => Write(name, System.Text.Encoding.UTF8.GetBytes(text));

@@ -53,6 +53,12 @@ public sealed partial class DontDestory
             sceneCamPos[lastSceneName] = cam.Transform.Position.X;
         }
 
+        // Behind the loading picture there is time to prepare the art of the room coming next.
+        if (hub.allSceneObj.TryGetValue(this.nextSceneName, out var next))
+        {
+            World.Graphics.PrepareArt(next);
+        }
+
         StartRoutine(DelayToInvoke.DelayToInvokeDo(() => MyEvent.Instance._GetMyData(), GetMyDataDelay));
         _ = SaveReadInfo.Instance.DataInfo;
         ShowLoading();

@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Desktop.Drawing;
+
+/// <summary>
+/// Rasterises art files into raw pixels on worker threads, ahead of the frame that needs them.
+/// One core is left to the frame loop. Everything but the rasterising itself happens on the main thread,
+/// errors included: a file that cannot be read is logged when its pixels are taken.
+/// </summary>
+internal sealed class ArtPreparer : IDisposable
+{
+    private readonly Logger log;
+    private readonly Dictionary<Texture, Task<byte[]>> jobs = new(ReferenceEqualityComparer.Instance);
+    private readonly ConcurrentQueue<Texture> finished = new();
+    private readonly SemaphoreSlim workers = new(Math.Max(1, Environment.ProcessorCount - 1));
+
+    public ArtPreparer(Logger log) => this.log = log;
+
+    /// <summary>How many textures are being rasterised or wait to be taken.</summary>
+    public int Pending => jobs.Count;
+
+    /// <summary>Starts rasterising <paramref name="texture"/> on a worker, unless it is under way already or is no file.</summary>
+    public void Want(Texture texture)
+    {
+        if (texture.SourcePath is not { } path || texture.IsReleased || jobs.ContainsKey(texture))
+        {
+            return;
+        }
+
+        int width = texture.Width;
+        int height = texture.Height;
+        jobs[texture] = Task.Run(async () =>
+        {
+            await workers.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                return ImageFiles.ToRgba(path, width, height);
+            }
+            finally
+            {
+                workers.Release();
+                finished.Enqueue(texture);
+            }
+        });
+    }
+
+    /// <summary>
+    /// The pixels of <paramref name="texture"/>: its worker's, waited for when still under way, else
+    /// rasterised here and now. Null (logged) when the file cannot be used.
+    /// </summary>
+    public byte[]? Take(Texture texture)
+    {
+        if (texture.SourcePath is not { } path)
+        {
+            return null;
+        }
+
+        if (jobs.Remove(texture, out var job))
+        {
+            return Result(texture, job);
+        }
+
+        try
+        {
+            return ImageFiles.ToRgba(path, texture.Width, texture.Height);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Report(texture, ex);
+            return null;
+        }
+    }
+
+    /// <summary>A texture whose worker has finished, with its pixels (null when it failed, logged).</summary>
+    public bool TryTakeFinished(out Texture texture, out byte[]? pixels)
+    {
+        while (finished.TryDequeue(out var done))
+        {
+            if (jobs.Remove(done, out var job))
+            {
+                texture = done;
+                pixels = Result(done, job);
+                return true;
+            }
+        }
+
+        texture = null!;
+        pixels = null;
+        return false;
+    }
+
+    /// <summary>Waits for the workers still running, so none outlives the host.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            Task.WaitAll([.. jobs.Values], TimeSpan.FromSeconds(10));
+        }
+        catch (AggregateException)
+        {
+            // Their errors concern art that will never be drawn now.
+        }
+
+        jobs.Clear();
+        workers.Dispose();
+    }
+
+    private byte[]? Result(Texture texture, Task<byte[]> job)
+    {
+        try
+        {
+            return job.GetAwaiter().GetResult();
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Report(texture, ex);
+            return null;
+        }
+    }
+
+    private void Report(Texture texture, Exception ex) =>
+        log.Error($"Texture '{texture.Name}' from '{texture.SourcePath}' cannot be loaded, it is not drawn: {ex.Message}");
+}

@@ -1,0 +1,35 @@
+using Tivrania.Platform.Core;
+using Tivrania.Platform.UI;
+
+namespace Tivrania.Platform.Rendering;
+
+/// <summary>Finds the file textures that the sprites and UI images of a subtree show, switched on or not.</summary>
+internal static class ArtSurvey
+{
+    public static void Collect(SceneObject root, HashSet<Texture> into)
+    {
+        if (!root.IsAlive())
+        {
+            return;
+        }
+
+        foreach (var component in root.ComponentList)
+        {
+            var texture = component switch
+            {
+                SpriteRenderer renderer => renderer.Sprite?.Texture,
+                UIImage image => image.Sprite?.Texture,
+                _ => null,
+            };
+            if (texture is { SourcePath: not null, IsReleased: false })
+            {
+                into.Add(texture);
+            }
+        }
+
+        foreach (var child in root.Transform.Children)
+        {
+            Collect(child.Object, into);
+        }
+    }
+}
