@@ -62,7 +62,7 @@ public sealed class ImageFilesTests : IDisposable
         var path = Write("deep.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="20" height="20">"""
             + string.Concat(Enumerable.Repeat("<g>", 8000)) + string.Concat(Enumerable.Repeat("</g>", 8000)) + "</svg>");
 
-        var error = Assert.Throws<InvalidDataException>(() => ImageFiles.ToPng(path, 20, 20));
+        var error = Assert.Throws<InvalidDataException>(() => ImageFiles.ToRgba(path, 20, 20));
 
         Assert.Contains("deep.svg", error.Message, StringComparison.Ordinal);
         Assert.Contains("deep", error.Message.Replace("deep.svg", "", StringComparison.Ordinal), StringComparison.Ordinal);
