@@ -8,8 +8,10 @@ namespace Tivrania.Kyv;
 
 /// <summary>
 /// Writes and reads the floor pictures. A save asks the render target that <see cref="pictureCamera"/>
-/// draws into for its pixels and writes them as PNG when they come, after the frame is drawn. A read
-/// loads the file by its "file:///" address and answers in a later frame.
+/// draws into for its pixels and writes them as PNG when they come, after the frame is drawn; with a
+/// host drawing frames, the encoding and writing run on a worker, one picture after another, so the
+/// frame goes on. A read loads the file by its "file:///" address, once a write of that file under
+/// way has ended, and answers in a later frame.
 /// </summary>
 public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
 {
@@ -23,6 +25,11 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
     [NonSerialized]
     public RenderTarget? renderTexture;
 
+    /// <summary>How long quitting waits for pictures still being written.</summary>
+    private static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(5);
+
+    private readonly Dictionary<string, Task<string?>> writes = new(StringComparer.Ordinal);
+    private Task writing = Task.CompletedTask;
     private int pendingSaves;
 
     /// <summary>
@@ -54,6 +61,14 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
     /// </summary>
     public IEnumerator Load(Texture? texture, string path, Action<Texture?> readFinished)
     {
+        if (writes.TryGetValue(path, out var write))
+        {
+            while (!write.IsCompleted)
+            {
+                yield return null;
+            }
+        }
+
         if (!File.Exists(path))
         {
             readFinished(texture);
@@ -77,7 +92,13 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
 
     protected override void OnCreate() => Target();
 
-    protected override void OnInstanceDestroyed() => renderTexture?.Release();
+    protected override void OnInstanceDestroyed()
+    {
+        renderTexture?.Release();
+
+        // A quit right after leaving a floor still keeps its picture.
+        writing.Wait(QuitWait);
+    }
 
     private RenderTarget? Target()
     {
@@ -98,18 +119,61 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
 
     private void Write(ImageData image, string path)
     {
-        try
+        // The pixels are in hand: the camera is not needed any longer.
+        if (--pendingSaves == 0 && pictureCamera.IsAlive())
         {
-            if (World.Graphics.Images is not { } codec)
+            pictureCamera!.Enabled = false;
+        }
+
+        if (World.Graphics.Images is not { } codec)
+        {
+            World.Log.Error($"No image codec is set: the picture '{path}' is not written.");
+            return;
+        }
+
+        if (!World.Graphics.HasHost)
+        {
+            if (EncodeAndWrite(codec, image, path) is { } error)
             {
-                World.Log.Error($"No image codec is set: the picture '{path}' is not written.");
-                return;
+                World.Log.Error(error);
             }
 
+            return;
+        }
+
+        var write = writing.ContinueWith(_ => EncodeAndWrite(codec, image, path), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        writing = write;
+        writes[path] = write;
+        StartRoutine(Report(write, path));
+    }
+
+    /// <summary>Logs a failed write on the main thread once it has ended, and forgets the write.</summary>
+    private IEnumerator Report(Task<string?> write, string path)
+    {
+        while (!write.IsCompleted)
+        {
+            yield return null;
+        }
+
+        if (writes.TryGetValue(path, out var latest) && latest == write)
+        {
+            writes.Remove(path);
+        }
+
+        if (write.Result is { } error)
+        {
+            World.Log.Error(error);
+        }
+    }
+
+    /// <summary>Encodes and writes the picture; answers what went wrong, or null. Runs on any thread.</summary>
+    private static string? EncodeAndWrite(IImageCodec codec, ImageData image, string path)
+    {
+        try
+        {
             if (codec.EncodePng(image) is not { } png)
             {
-                World.Log.Error($"The picture '{path}' could not be encoded.");
-                return;
+                return $"The picture '{path}' could not be encoded.";
             }
 
             var folder = Path.GetDirectoryName(path);
@@ -119,18 +183,12 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
             }
 
             WholeFile(path, png);
+            return null;
         }
         catch (Exception ex)
         {
             // A picture is a nicety: whatever goes wrong, the room switch and the other listeners go on.
-            World.Log.Error($"The picture '{path}' could not be written: {ex.Message}");
-        }
-        finally
-        {
-            if (--pendingSaves == 0 && pictureCamera.IsAlive())
-            {
-                pictureCamera!.Enabled = false;
-            }
+            return $"The picture '{path}' could not be written: {ex.Message}";
         }
     }
 

@@ -11,11 +11,23 @@ internal sealed class FakePictureCodec : IImageCodec
 {
     private static readonly byte[] Magic = "FAKE"u8.ToArray();
 
+    private readonly ManualResetEventSlim open = new(initialState: true);
+
     /// <summary>Makes every encode throw, as a failing encoder would.</summary>
     public bool Throws { get; set; }
 
+    /// <summary>The thread of the last encode.</summary>
+    public int? EncodeThread { get; private set; }
+
+    /// <summary>Encodes wait (at most a few seconds) until <see cref="Open"/>, as a slow encoder would.</summary>
+    public void Hold() => open.Reset();
+
+    public void Open() => open.Set();
+
     public byte[]? EncodePng(ImageData image)
     {
+        EncodeThread = Environment.CurrentManagedThreadId;
+        open.Wait(TimeSpan.FromSeconds(5));
         if (Throws)
         {
             throw new InvalidOperationException("encoder broke");

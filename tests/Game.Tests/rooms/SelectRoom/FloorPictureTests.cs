@@ -182,4 +182,64 @@ public class FloorPictureTests
         Assert.False(File.Exists(view.PicturePath(3) + ".part"));
         Assert.Same(view.ScenePicture, view.Thumb(SceneNameType.Floor3).Sprite);
     }
+
+    [Fact]
+    public void WithAHostThePictureIsEncodedOffTheFrameAndTheNextVisitShowsItOnceWritten()
+    {
+        using var view = new SelectView();
+        HostAnswersWithRed(view);
+        view.Codec.Hold();
+
+        view.Switch(SceneNameType.Floor3, true);
+        view.Switch(SceneNameType.Nothing, false);
+
+        // Frames went on while the encoder was busy, and the tile waits for the file rather than reading the old one.
+        Assert.False(File.Exists(view.PicturePath(3)));
+        Assert.Same(view.ScenePicture, view.Thumb(SceneNameType.Floor3).Sprite);
+
+        view.Codec.Open();
+        view.FramesUntil(() => view.Thumb(SceneNameType.Floor3).Sprite != view.ScenePicture);
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, view.Codec.EncodeThread);
+        Assert.Equal(SelectView.Red, CentreOf(view.Thumb(SceneNameType.Floor3).Sprite!.Texture));
+        Assert.False(File.Exists(view.PicturePath(3) + ".part"));
+        Assert.Empty(view.Game.Log.Errors);
+    }
+
+    [Fact]
+    public void WithAHostAFailedWriteIsLoggedOnceItEnds()
+    {
+        using var view = new SelectView();
+        HostAnswersWithRed(view);
+        view.Codec.Throws = true;
+
+        VisitFloor3AndComeBackWithoutAPicture(view);
+
+        Assert.Contains(view.Game.Log.Errors, e => e.Message.Contains("3.mpng", StringComparison.Ordinal) && e.Message.Contains("encoder broke", StringComparison.Ordinal));
+        Assert.Same(view.ScenePicture, view.Thumb(SceneNameType.Floor3).Sprite);
+    }
+
+    private static void VisitFloor3AndComeBackWithoutAPicture(SelectView view)
+    {
+        view.Switch(SceneNameType.Floor3, true);
+        view.Switch(SceneNameType.Nothing, false);
+        view.FramesUntil(() => view.Game.Log.Errors.Any());
+    }
+
+    /// <summary>Makes the world drawn by a host, which answers every read-back with a red picture of the target's size.</summary>
+    private static void HostAnswersWithRed(SelectView view)
+    {
+        view.World.Graphics.HasHost = true;
+        view.World.AddSystem(new RedReadbacks(view.World.Graphics));
+    }
+
+    private sealed class RedReadbacks(Graphics graphics) : Tivrania.Platform.Core.IFrameSystem
+    {
+        public void Advance(Tivrania.Platform.Core.Clock clock) => graphics.AnswerReadbacks(target =>
+        {
+            var image = new ImageData(target.Width, target.Height);
+            image.Fill(SelectView.Red);
+            return image;
+        });
+    }
 }
