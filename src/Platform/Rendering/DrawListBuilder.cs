@@ -11,7 +11,8 @@ namespace Tivrania.Platform.Rendering;
 /// first), then hierarchy order. An enabled <see cref="SortingGroup"/> takes its subtree out of that
 /// order and draws it as one unit at the group's own order, z and place; inside, the same rules apply.
 /// A camera leaves out renderers whose world bounds lie outside its view in x and y; depth does not
-/// clip, as every sprite is flat. A camera-space canvas takes part in the order like a renderer at
+/// clip, as every sprite is flat. Renderers that no camera sees are left out before sorting, and a
+/// level whose entries and keys are those of the last build reuses the last build's order. A camera-space canvas takes part in the order like a renderer at
 /// its sorting order and plane depth, and only its camera draws it; screen-space canvases go to
 /// <see cref="Overlay"/>, drawn over every camera. Lists of cameras with a render target come before
 /// the screen's, each group by depth; sprites of released textures and cameras of released targets draw nothing.
@@ -45,6 +46,8 @@ public sealed class DrawListBuilder
     private readonly List<Canvas> canvases = [];
     private readonly List<DrawCommand> overlay = [];
     private readonly VisibilityTracker visibility = new();
+    private readonly List<LevelOrder> orders = [];
+    private readonly List<(Vector3 Min, Vector3 Max)> views = [];
     private int levelCount;
     private int sequence;
 
@@ -110,6 +113,16 @@ public sealed class DrawListBuilder
             levels[i].Clear();
         }
 
+        views.Clear();
+        foreach (var camera in world.Cameras.ByDepth)
+        {
+            if (camera.TargetTexture is not { IsReleased: true })
+            {
+                var view = camera.ViewBounds;
+                views.Add((view.Min, view.Max));
+            }
+        }
+
         levelCount = 0;
         sequence = 0;
         drawables.Clear();
@@ -146,7 +159,7 @@ public sealed class DrawListBuilder
             if (components[i] is SortingGroup { Enabled: true } group)
             {
                 int inner = RentLevel();
-                levels[level].Add(new Entry(group.SortingOrder, obj.Transform.Position.Z, sequence++, -1, inner));
+                levels[level].Add(new Entry(group.SortingOrder, obj.Transform.Position.Z, sequence++, -1, inner, group));
                 level = inner;
                 break;
             }
@@ -157,14 +170,13 @@ public sealed class DrawListBuilder
             if (components[i] is SpriteRenderer { Enabled: true, Sprite.Texture.IsReleased: false } renderer)
             {
                 var matrix = obj.Transform.LocalToWorld;
-                drawables.Add(new Drawable(renderer, matrix, renderer.WorldBoundsThrough(matrix)));
-                levels[level].Add(new Entry(renderer.SortingOrder, matrix.Translation.Z, sequence++, drawables.Count - 1, -1));
+                Add(level, renderer, matrix, renderer.WorldBoundsThrough(matrix));
             }
             else if (components[i] is Canvas { Enabled: true, IsCameraSpace: true, IsRoot: true } canvas)
             {
                 // Canvases are kept apart from renderers by a complemented index.
                 canvases.Add(canvas);
-                levels[level].Add(new Entry(canvas.SortingOrder, canvas.Depth, sequence++, ~(canvases.Count - 1), -1));
+                levels[level].Add(new Entry(canvas.SortingOrder, canvas.Depth, sequence++, ~(canvases.Count - 1), -1, canvas));
             }
         }
 
@@ -185,9 +197,23 @@ public sealed class DrawListBuilder
         {
             if (components[i] is Renderer { Enabled: true } renderer and IQuadBatch)
             {
-                var matrix = obj.Transform.LocalToWorld;
-                drawables.Add(new Drawable(renderer, matrix, renderer.WorldBounds));
-                levels[level].Add(new Entry(renderer.SortingOrder, matrix.Translation.Z, sequence++, drawables.Count - 1, -1));
+                Add(level, renderer, obj.Transform.LocalToWorld, renderer.WorldBounds);
+            }
+        }
+    }
+
+    /// <summary>Adds a renderer that some camera sees; one that none sees is not drawn, so it is not sorted either.</summary>
+    private void Add(int level, Renderer renderer, Matrix4x4 matrix, Bounds bounds)
+    {
+        var min = bounds.Min;
+        var max = bounds.Max;
+        foreach (var view in views)
+        {
+            if (max.X >= view.Min.X && min.X <= view.Max.X && max.Y >= view.Min.Y && min.Y <= view.Max.Y)
+            {
+                drawables.Add(new Drawable(renderer, matrix, bounds));
+                levels[level].Add(new Entry(renderer.SortingOrder, matrix.Translation.Z, sequence++, drawables.Count - 1, -1, renderer));
+                return;
             }
         }
     }
@@ -205,9 +231,14 @@ public sealed class DrawListBuilder
     private void Flatten(int level)
     {
         var entries = levels[level];
-        entries.Sort(DrawOrder);
-        foreach (var entry in entries)
+        while (orders.Count <= level)
         {
+            orders.Add(new LevelOrder());
+        }
+
+        foreach (int index in orders[level].Sorted(entries))
+        {
+            var entry = entries[index];
             if (entry.Group < 0)
             {
                 drawOrder.Add(entry.Drawable);
@@ -275,8 +306,62 @@ public sealed class DrawListBuilder
         return new Vector2(s.X, s.Y);
     }
 
-    /// <summary>One item of a level: a renderer (index into the drawables), a canvas (complemented index into the canvases) or a group (index of its level).</summary>
-    private readonly record struct Entry(int Order, float Z, int Sequence, int Drawable, int Group);
+    /// <summary>
+    /// One item of a level: a renderer (index into the drawables), a canvas (complemented index into the
+    /// canvases) or a group (index of its level); <see cref="Owner"/> is the component it stands for.
+    /// </summary>
+    private readonly record struct Entry(int Order, float Z, int Sequence, int Drawable, int Group, Component Owner);
+
+    /// <summary>The draw order of one level, kept from build to build while its entries keep their keys.</summary>
+    private sealed class LevelOrder
+    {
+        private readonly List<(int Order, float Z, Component Owner)> keys = [];
+        private readonly List<int> sorted = [];
+        private List<Entry> sorting = [];
+
+        /// <summary>Indices into <paramref name="entries"/> (collected in hierarchy order) in draw order.</summary>
+        public List<int> Sorted(List<Entry> entries)
+        {
+            if (!SameKeys(entries))
+            {
+                keys.Clear();
+                sorted.Clear();
+                for (int i = 0; i < entries.Count; i++)
+                {
+                    keys.Add((entries[i].Order, entries[i].Z, entries[i].Owner));
+                    sorted.Add(i);
+                }
+
+                sorting = entries;
+                sorted.Sort(CompareIndices);
+                sorting = [];
+            }
+
+            return sorted;
+        }
+
+        private int CompareIndices(int a, int b) => DrawOrder(sorting[a], sorting[b]);
+
+        private bool SameKeys(List<Entry> entries)
+        {
+            if (entries.Count != keys.Count)
+            {
+                return false;
+            }
+
+            for (int i = 0; i < entries.Count; i++)
+            {
+                var key = keys[i];
+                var entry = entries[i];
+                if (key.Order != entry.Order || !key.Z.Equals(entry.Z) || !ReferenceEquals(key.Owner, entry.Owner))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     private readonly record struct Drawable(Renderer Renderer, Matrix4x4 LocalToWorld, Bounds Bounds);
 }

@@ -194,6 +194,70 @@ public class DrawListBuilderTests
         Assert.Single(Assert.Single(builder.Build(world)).Commands);
     }
 
+    public enum Change
+    {
+        Order,
+        Z,
+        Added,
+        Removed,
+        SiblingMoved,
+        GroupOrder,
+        CameraMoved,
+    }
+
+    [Theory]
+    [InlineData(Change.Order, "B,C,A")]
+    [InlineData(Change.Z, "B,A,C")]
+    [InlineData(Change.Added, "A,B,D,C")]
+    [InlineData(Change.Removed, "A,C")]
+    [InlineData(Change.SiblingMoved, "B,A,C")]
+    [InlineData(Change.GroupOrder, "C,A,B")]
+    [InlineData(Change.CameraMoved, "C")]
+    public void TheOrderOfTheLastBuildIsKeptOnlyWhileNothingItDependsOnChanged(Change change, string expected)
+    {
+        var a = AddSprite("A", order: 0);
+        var b = AddSprite("B", order: 0);
+        var group = AddGroup("Group", order: 2);
+        AddSprite("C", parent: group);
+        Assert.Equal("A,B,C", string.Join(",", DrawnNames()));
+
+        switch (change)
+        {
+            case Change.Order: a.GetComponent<SpriteRenderer>()!.SortingOrder = 5; break;
+            case Change.Z: b.Transform.Position = new Vector3(0, 0, 3f); break;
+            case Change.Added: AddSprite("D", order: 1); break;
+            case Change.Removed: world.Destroy(b); break;
+            case Change.SiblingMoved: b.Transform.SiblingIndex = 0; break;
+            case Change.GroupOrder: group.GetComponent<SortingGroup>()!.SortingOrder = -1; break;
+            case Change.CameraMoved:
+                a.Transform.Position = new Vector3(-30, 0, 0);
+                b.Transform.Position = new Vector3(-30, 0, 0);
+                group.Transform.Position = new Vector3(30, 0, 0);
+                camera.Transform.Position = new Vector3(30, 0, camera.Transform.Position.Z);
+                break;
+        }
+
+        Assert.Equal(expected, string.Join(",", DrawnNames()));
+    }
+
+    [Fact]
+    public void WhatOnlyASecondCameraSeesIsDrawnByItAloneAndWhatNoCameraSeesIsNotVisible()
+    {
+        var far = AddCamera("Far", new Vector3(100, 0, 0), depth: 1);
+        var near = AddSprite("Near");
+        var farSprite = AddSprite("FarSprite", position: new Vector3(100, 0, 0));
+        var nowhere = AddSprite("Nowhere", position: new Vector3(50, 0, 0));
+
+        var lists = builder.Build(world);
+
+        Assert.Equal(["Near"], lists[0].Commands.Select(c => c.Texture.Name));
+        Assert.Equal(["FarSprite"], lists[1].Commands.Select(c => c.Texture.Name));
+        Assert.True(near.GetComponent<SpriteRenderer>()!.IsVisible);
+        Assert.True(farSprite.GetComponent<SpriteRenderer>()!.IsVisible);
+        Assert.False(nowhere.GetComponent<SpriteRenderer>()!.IsVisible);
+        Assert.Same(far, lists[1].Camera);
+    }
+
     private List<string> DrawnNames() => [.. builder.Build(world)[0].Commands.Select(c => c.Texture.Name)];
 
     private Camera AddCamera(string name, Vector3 position, float depth)

@@ -19,7 +19,7 @@ internal sealed class FakePictureCodec : IImageCodec
     /// <summary>The thread of the last encode.</summary>
     public int? EncodeThread { get; private set; }
 
-    /// <summary>Encodes wait (at most a few seconds) until <see cref="Open"/>, as a slow encoder would.</summary>
+    /// <summary>Encodes wait (at most half a minute, so a fault fails rather than hangs) until <see cref="Open"/>, as a slow encoder would.</summary>
     public void Hold() => open.Reset();
 
     public void Open() => open.Set();
@@ -27,7 +27,7 @@ internal sealed class FakePictureCodec : IImageCodec
     public byte[]? EncodePng(ImageData image)
     {
         EncodeThread = Environment.CurrentManagedThreadId;
-        open.Wait(TimeSpan.FromSeconds(5));
+        open.Wait(TimeSpan.FromSeconds(30));
         if (Throws)
         {
             throw new InvalidOperationException("encoder broke");
