@@ -147,6 +147,9 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     /// <summary>Starts preparing the art of the switched-on roots of the loaded scenes, and of every scene loaded later.</summary>
     private void PrepareShownArt(ArtPreparer art)
     {
+        var wanted = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+
+        // A scene is announced before its objects start: its art is rasterised while they do.
         void Shown(Scene scene)
         {
             foreach (var root in scene.Roots)
@@ -156,6 +159,14 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                     world.Graphics.PrepareArt(root);
                 }
             }
+
+            world.Graphics.TakeWantedArt(wanted);
+            foreach (var texture in wanted)
+            {
+                art.Want(texture);
+            }
+
+            wanted.Clear();
         }
 
         foreach (var scene in world.Scenes.LoadedScenes)
@@ -164,12 +175,6 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         }
 
         world.Scenes.SceneLoaded += Shown;
-        var wanted = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
-        world.Graphics.TakeWantedArt(wanted);
-        foreach (var texture in wanted)
-        {
-            art.Want(texture);
-        }
     }
 
     private FrameLog? OpenFrameLog()

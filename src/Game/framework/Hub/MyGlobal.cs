@@ -200,6 +200,12 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
             }
         }
 
+        // The loading room shows at the start of every switch, before any other art can be prepared.
+        if (allSceneObj.TryGetValue(SceneNameType.Loading, out var loading))
+        {
+            World.Graphics.PrepareArt(loading);
+        }
+
         foreach (var sprite in World.Assets?.LoadAll<Sprite>("yifu/yifu") ?? [])
         {
             var cut = sprite.Name.IndexOf('_', StringComparison.Ordinal);
