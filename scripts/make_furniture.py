@@ -5,6 +5,7 @@ Run from the repository root:  python3 scripts/make_furniture.py
 Writes, for each of the 381 entries (values 0 to 380, in save-data order):
   assets/art/furniture/<folder>/<name>.svg     the piece, drawn standing on its bottom edge
   assets/art/furniture/catalogue/<name>.svg    the square picture shown in the catalogue
+  assets/<folder>/<name>.template.json        the template of every piece entry (site types 1 to 4)
 and prints a line per family. Only the standard library is used and nothing is random, so the
 output is the same on every run.
 
@@ -15,6 +16,7 @@ by hue alone. The themed "foodf_" runs draw the same families in a theme's colou
 theme's emblem on each piece.
 """
 
+import json
 import os
 
 OUTLINE = "#5a3a2a"
@@ -867,6 +869,75 @@ def catalogue_picture(entry, size=180):
     return svg(size, size, body, pad=0)
 
 
+# ---------------------------------------------------------------- piece templates
+
+PIECE_CLASSES = {IN_GROUND: "Furniture_InGround", ON_GROUND: "Furniture_OnGround",
+                 FRONT_WALL: "Furniture_FrontWall", CEILING: "Furniture_Ceiling"}
+SITE_NAMES = {IN_GROUND: "InGround", ON_GROUND: "OnGround", FRONT_WALL: "FrontWall", CEILING: "Ceiling"}
+
+
+def r2(v):
+    return round(v, 3)
+
+
+def piece_template(entry):
+    """The template of a piece entry (site types 1 to 4): its class, sprite, 3D box and footprint.
+
+    Standing pieces (floor and in-floor) have a bottom-centre pivot; their footprint is a strip along
+    the bottom carrying the floor piece's container, or the whole picture for a rug or tile. Wall pieces
+    are centred and their footprint is the whole picture. Ceiling pieces hang from a top-centre pivot
+    with "UpPoint" 0.2 above and "DownPoint" 0.2 below it, so their top stays at the ceiling line.
+    """
+    site = entry["site"]
+    w, h = (entry["width"] + 12) / 100.0, (entry["height"] + 12) / 100.0
+    if site in (ON_GROUND, IN_GROUND):
+        pivot, centre_y = [0.5, 0], h / 2
+    elif site == FRONT_WALL:
+        pivot, centre_y = [0.5, 0.5], 0
+    else:
+        pivot, centre_y = [0.5, 1], -h / 2
+    if site == ON_GROUND:
+        depth = min(max(h * 0.25, 0.3), 0.8)
+        foot_size, foot_y = [r2(w * 0.9), r2(depth)], depth / 2
+    else:
+        foot_size, foot_y = [r2(w), r2(h)], centre_y
+    ground = {"name": "GroundColl", "transform": {"position": [0, r2(foot_y), 0]},
+              "components": [{"type": "BoxCollider2D", "fields": {"Size": foot_size}}]}
+    if site == ON_GROUND:
+        ground["components"].append({"type": "OnGroundFurniture_GroundVessel", "fields": {"Mytitle": "groundVessel"}})
+    children = [
+        {"name": "Body", "components": [{"type": "SpriteRenderer", "fields": {
+            "Sprite": {"path": f"art/furniture/{entry['folder']}/{entry['name']}", "pivot": pivot},
+            "SortingOrder": 1}}]},
+        ground,
+    ]
+    if site == CEILING:
+        children.append({"name": "UpPoint", "transform": {"position": [0, 0.2, 0]}})
+        children.append({"name": "DownPoint", "transform": {"position": [0, -0.2, 0]}})
+    return {"version": 1, "root": {"name": entry["name"], "components": [
+        {"type": "SortingGroup", "fields": {"SortingOrder": 0}},
+        {"type": "BoxCollider", "fields": {"Size": [r2(w), r2(h), 1.1], "Center": [0, r2(centre_y), 0]}},
+        {"type": "DragMoveCam", "fields": {}},
+        {"type": "CreateTexture", "fields": {}},
+        {"type": PIECE_CLASSES[site], "fields": {"furnitureType": entry["name"], "siteType": SITE_NAMES[site]}},
+    ], "children": children}}
+
+
+def write_piece_templates(all_entries):
+    """Writes assets/<folder>/<name>.template.json for every piece entry; item entries are left alone."""
+    count = 0
+    for entry in all_entries:
+        if entry["site"] not in PIECE_CLASSES:
+            continue
+        folder = os.path.join("assets", entry["folder"])
+        os.makedirs(folder, exist_ok=True)
+        with open(os.path.join(folder, entry["name"] + ".template.json"), "w", encoding="utf-8") as f:
+            json.dump(piece_template(entry), f, indent=2)
+            f.write("\n")
+        count += 1
+    print(f"piece templates: {count}")
+
+
 def main():
     out = os.path.join("assets", "art", "furniture")
     os.makedirs(os.path.join(out, "catalogue"), exist_ok=True)
@@ -881,6 +952,7 @@ def main():
         families.setdefault(entry["family"], []).append(entry["name"])
     for family, names in sorted(families.items()):
         print(f"{family}: {len(names)}")
+    write_piece_templates(entries())
 
 
 if __name__ == "__main__":

@@ -14,7 +14,7 @@ namespace Tivrania.Game.Tests.Furniture;
 
 /// <summary>
 /// A floor room for furniture: marks at x -9.6 and 48 with the bottom at y -4.6, the drop line at y 0,
-/// a floor container "Floors/Floor" whose outline runs from y -4.6 to -0.5, a front wall "Walls/Wall"
+/// a floor container "Floors/Floor" whose outline runs from y -5.4 to -0.5, a front wall "Walls/Wall"
 /// from y 0.5 to 4.5, the ceiling parent, the registry on the room root and a trash tool in the
 /// screen's bottom-left corner. Pieces are built in code; <see cref="Reopen"/> starts a new world on
 /// the same data folder and templates.
@@ -48,7 +48,7 @@ internal sealed class FurnitureRoom : IDisposable
         Add(Root, "Ceiling", Vector3.Zero);
         var floors = Add(Root, "Floors", Vector3.Zero);
         Floor = Container(floors.Transform, "Floor", _MyTitleEnum.ground,
-            new(-9.6f, Bottom), new(-9.6f, FloorTop), new(47.9f, FloorTop), new(47.9f, Bottom));
+            new(-9.6f, -5.4f), new(-9.6f, FloorTop), new(47.9f, FloorTop), new(47.9f, -5.4f));
         var walls = Add(Root, "Walls", Vector3.Zero);
         Wall = Container(walls.Transform, "Wall", _MyTitleEnum.frontWall,
             new(-9f, 0.5f), new(-9f, 4.5f), new(9f, 4.5f), new(9f, 0.5f));
@@ -60,6 +60,9 @@ internal sealed class FurnitureRoom : IDisposable
         Frames(3);
         MyEvent.Instance._LoadSceneDone(SceneNameType.Floor1);
         Frames(2);
+
+        // The app root silences the log when it starts; the tests read it.
+        World.Log.Enabled = true;
     }
 
     public GameWorld Game => game;
@@ -117,7 +120,8 @@ internal sealed class FurnitureRoom : IDisposable
         where T : Kyv.Furniture, new()
     {
         var obj = new SceneObject(World, type.ToString());
-        obj.Transform.SetParent(Root, keepWorldPose: false);
+        bool hangs = typeof(Furniture_Ceiling).IsAssignableFrom(typeof(T));
+        obj.Transform.SetParent(hangs ? Registry.ceiling_Par : Root, keepWorldPose: false);
         obj.Transform.Position = position;
         var sr = obj.AddComponent<SpriteRenderer>();
         sr.Sprite = new Sprite("piece", Square(), null, new Vector2(0.5f, 0f));
@@ -131,7 +135,7 @@ internal sealed class FurnitureRoom : IDisposable
             ground.AddComponent<OnGroundFurniture_GroundVessel>();
         }
 
-        if (typeof(Furniture_Ceiling).IsAssignableFrom(typeof(T)))
+        if (hangs)
         {
             Add(obj.Transform, "UpPoint", new Vector3(0f, 0.8f, 0f));
             Add(obj.Transform, "DownPoint", new Vector3(0f, -0.2f, 0f));
