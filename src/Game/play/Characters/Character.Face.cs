@@ -68,6 +68,19 @@ public partial class Character
             ? face
             : CharacterFace.moren;
 
+    /// <summary>
+    /// The pending timed face ends with the character being switched off, so its callback never runs;
+    /// faces locked until that callback are unlocked here, so the character never comes back stuck.
+    /// </summary>
+    private void EndTimedFace()
+    {
+        if (changeFace_Coro is not null)
+        {
+            changeFace_Coro = null;
+            canChangeFace = true;
+        }
+    }
+
     private void CancelTimedFace()
     {
         if (changeFace_Coro is Routine pending)

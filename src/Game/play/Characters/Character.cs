@@ -162,16 +162,10 @@ public partial class Character : Goods, ICharaVesselChara, IDressableCharacter
     /// <summary>Lets the character go where it is when a finger holds it.</summary>
     public void DropDown_Force()
     {
-        if (FingerID < 0)
+        if (FingerID >= 0)
         {
-            return;
+            TouchFrame.Instance.Release(this);
         }
-
-        var frame = TouchFrame.Instance;
-        frame.fingerCount = Math.Max(frame.fingerCount - 1, 0);
-        touchOn = false;
-        FingerID = -1;
-        MyOnTouchUp?.Invoke();
     }
 
     public void KillThisTween() => KillTweens();
@@ -246,6 +240,12 @@ public partial class Character : Goods, ICharaVesselChara, IDressableCharacter
         {
             DontDestory.RegisterCharaVessel(vessel);
         }
+    }
+
+    protected override void OnSwitchOff()
+    {
+        base.OnSwitchOff();
+        EndTimedFace();
     }
 
     protected override void OnDestroyed()

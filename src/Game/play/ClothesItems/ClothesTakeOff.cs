@@ -5,25 +5,24 @@ public static class ClothesTakeOff
 {
     /// <summary>
     /// When <paramref name="slot"/> holds a set: a lying item of it at <paramref name="holder"/>'s place,
-    /// bound to the holder's finger and drawn in front; the slot is undressed. Null when it holds nothing.
+    /// handed the holder's finger and drawn in front; the slot is undressed. Null when it holds nothing.
+    /// The holder lets go of its finger in any case: to the lying item, else released.
     /// </summary>
     public static UndressedClothes? ToFinger(TouchItem holder, SetClothes? slot)
     {
-        if (slot is null || string.IsNullOrEmpty(slot.clothesName))
+        var frame = TouchFrame.Instance;
+        if (slot is null || string.IsNullOrEmpty(slot.clothesName)
+            || ClothesHandOver.CreateLying(holder.World, slot.clothesName, holder.Transform.Position) is not { } lying)
         {
+            frame.Release(holder);
             return null;
         }
 
-        var lying = ClothesHandOver.CreateLying(holder.World, slot.clothesName, holder.Transform.Position);
-        if (lying is null)
+        if (!frame.HandOver(holder, lying))
         {
-            return null;
+            frame.Release(holder);
         }
 
-        lying.FingerID = holder.FingerID;
-        lying.touchOn = true;
-        lying.startTouchPos_W = holder.startTouchPos_W;
-        lying.touchPos_W = holder.touchPos_W;
         lying.ThisSortingOrder = MyConst.DragAddSorting;
         slot.UndressClothes();
         return lying;

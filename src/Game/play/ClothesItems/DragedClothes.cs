@@ -37,7 +37,7 @@ public class DragedClothes : Goods
         canMove = true;
     }
 
-    /// <summary>The release of the image; it runs once per drag.</summary>
+    /// <summary>The release of the image; it runs once per drag. An image still held lets go of its finger first.</summary>
     public void _MouseUp()
     {
         if (!canMove)
@@ -46,8 +46,11 @@ public class DragedClothes : Goods
         }
 
         canMove = false;
-        touchOn = false;
-        FingerID = -1;
+        if (FingerID >= 0)
+        {
+            TouchFrame.Instance.Release(this);
+        }
+
         if (!string.IsNullOrEmpty(clothesName))
         {
             if (WearerUnder() is { } wearer)
@@ -76,6 +79,8 @@ public class DragedClothes : Goods
         base.OnCreate();
         floorClothes = MyGlobal.Instance.floorClothes;
         clothesColl = this_Coll;
+        // Bound here rather than at start: a tap on the rack can lift the finger before the new image has started.
+        MyOnTouchUp += _MouseUp;
         slot = GetComponent<SetClothes>();
         if (slot is not null)
         {

@@ -73,7 +73,5 @@ public class WardrobeClothes : TouchItem
         {
             onChangeClose?.Invoke("");
         }
-
-        FingerID = -1;
     }
 }

@@ -96,7 +96,5 @@ public class WardrobeClothes_CharacterLike : TouchItem
         {
             onChangeClose?.Invoke("");
         }
-
-        FingerID = -1;
     }
 }

@@ -5,8 +5,8 @@ using Tivrania.Platform.Rendering;
 namespace Tivrania.Kyv;
 
 /// <summary>
-/// A clothes rack showing its set on body-part sprites. Touched, it hands a dressed drag image of the
-/// set to the finger and keeps the finger itself, so that lifting it releases the image.
+/// A clothes rack showing its set on body-part sprites. Touched, it hands its finger to a dressed drag
+/// image of the set, which is released (and dresses or lies down) when that finger lifts.
 /// </summary>
 public class YijiaClothes : TouchItem
 {
@@ -34,15 +34,15 @@ public class YijiaClothes : TouchItem
         }
 
         MyOnTouchDown += Press;
-        MyOnTouchUp += Release;
     }
 
     private void Press()
     {
-        touchOn = false;
+        var frame = TouchFrame.Instance;
         var hub = MyGlobal.Instance;
         if (slot is null || string.IsNullOrEmpty(slot.clothesName) || hub.dragedClothes_Obj is not { } template)
         {
+            frame.Release(this);
             return;
         }
 
@@ -54,17 +54,18 @@ public class YijiaClothes : TouchItem
         if (obj.GetComponent<DragedClothes>() is not { } image)
         {
             World.Log.Error("The template DragedClothes carries no DragedClothes.");
+            frame.Release(this);
             return;
         }
 
         dragClothes_Obj = image;
         image._StartDrag(name);
-        image.FingerID = FingerID;
-        image.touchOn = true;
-        image.touchPos_W = touchPos_W;
+        if (!frame.HandOver(this, image))
+        {
+            frame.Release(this);
+        }
+
         slot.UndressClothes();
         onUndressClothes?.Invoke();
     }
-
-    private void Release() => dragClothes_Obj?._MouseUp();
 }

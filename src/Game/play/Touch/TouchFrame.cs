@@ -7,14 +7,13 @@ namespace Tivrania.Kyv;
 /// The item touch frame: binds touches to draggable items and hands the rest to camera panning.
 /// Each new touch casts one ray from the main camera and binds its finger to the item hit first; a
 /// touch that finds no item pans the camera; every ended touch lets its items go and reaches panning.
+/// Which item a finger holds is written only by <see cref="Bind"/>, <see cref="HandOver"/> and
+/// <see cref="Release"/>; the finger count is the number of held switched-on items, never adjusted by hand.
 /// </summary>
-public sealed partial class TouchFrame : SceneSingleton<TouchFrame>
+public sealed class TouchFrame : SceneSingleton<TouchFrame>
 {
     /// <summary>A press and release whose world points are closer than this (squared) is a click.</summary>
     private const float ClickDistanceSquared = 1e-10f;
-
-    /// <summary>How many items are bound to a finger.</summary>
-    public int fingerCount;
 
     /// <summary>The screen's centre x and the two edge-scroll thresholds, in screen pixels.</summary>
     public float left_Area_S;
@@ -23,10 +22,6 @@ public sealed partial class TouchFrame : SceneSingleton<TouchFrame>
 
     public float centerX_S;
 
-    /// <summary>The switched-on items, in the order they were switched on.</summary>
-    [NonSerialized]
-    public List<TouchItem> touchItems = [];
-
     /// <summary>The touch count read this frame; 0 while touch reading is off.</summary>
     public int touchCount;
 
@@ -34,30 +29,106 @@ public sealed partial class TouchFrame : SceneSingleton<TouchFrame>
     public bool touchItemCanUse = true;
 
     [NonSerialized]
-    private readonly List<TouchItem> releasing = [];
+    private readonly List<TouchItem> items = [];
+
+    /// <summary>The switched-on items that a finger holds, in the order they were bound.</summary>
+    [NonSerialized]
+    private readonly List<TouchItem> held = [];
+
+    [NonSerialized]
+    private readonly List<TouchItem> walk = [];
+
+    /// <summary>The switched-on items, in the order they were switched on.</summary>
+    public IReadOnlyList<TouchItem> touchItems => items;
+
+    /// <summary>How many switched-on items are bound to a finger.</summary>
+    public int fingerCount => held.Count;
 
     public void SetTouchItemCanUse(bool canUse) => touchItemCanUse = canUse;
 
     /// <summary>
+    /// Binds <paramref name="fingerId"/> to a free item, with the finger's world start point
+    /// <paramref name="startTouchPos_W"/>. Raises no event. False (and nothing changes) when the item is
+    /// already held or the finger id is negative.
+    /// </summary>
+    public bool Bind(TouchItem item, int fingerId, Vector3 startTouchPos_W)
+    {
+        var hold = Writable(item);
+        if (hold.FingerID >= 0 || fingerId < 0)
+        {
+            return false;
+        }
+
+        hold.Take(fingerId, startTouchPos_W);
+        Count(item, hold);
+        return true;
+    }
+
+    /// <summary>
+    /// Moves the finger that holds <paramref name="from"/> to the free item <paramref name="to"/>, with its
+    /// start point, last touch points and UI flag: <paramref name="from"/> becomes free, the count stays.
+    /// Raises no event. False (and nothing changes) when <paramref name="from"/> is not held, or
+    /// <paramref name="to"/> is held already or is the same item.
+    /// </summary>
+    public bool HandOver(TouchItem from, TouchItem to)
+    {
+        var source = Writable(from);
+        var target = Writable(to);
+        if (source.FingerID < 0 || target.FingerID >= 0 || ReferenceEquals(from, to))
+        {
+            return false;
+        }
+
+        target.Take(source.FingerID, source.StartTouchPos_W);
+        target.SetHitUI(source.HitUI);
+        to.touchPos = from.touchPos;
+        to.touchPos_W = from.touchPos_W;
+        Free(from, source);
+        Count(to, target);
+        return true;
+    }
+
+    /// <summary>Lets a held item go where it is and raises its touch-up (no click). False when it was free.</summary>
+    public bool Release(TouchItem item)
+    {
+        var hold = Writable(item);
+        if (hold.FingerID < 0)
+        {
+            return false;
+        }
+
+        Free(item, hold);
+        item.MyOnTouchUp?.Invoke();
+        return true;
+    }
+
+    /// <summary>
     /// An item joins as it is switched on. An item that was switched off while held keeps its finger
-    /// and counts as held again, so a release can still find it and the count stays exact.
+    /// and counts as held again, so a release can still find it.
     /// </summary>
     internal void Join(TouchItem item)
     {
-        touchItems.Add(item);
-        if (item.FingerID >= 0)
-        {
-            fingerCount++;
-        }
+        var hold = Writable(item);
+        items.Add(item);
+        hold.Frame = this;
+        Count(item, hold);
     }
 
     internal void Leave(TouchItem item)
     {
-        if (touchItems.Remove(item) && item.FingerID >= 0)
+        var hold = Writable(item);
+        if (!ReferenceEquals(hold.Frame, this))
         {
-            fingerCount = Math.Max(fingerCount - 1, 0);
+            return;
         }
+
+        items.Remove(item);
+        held.Remove(item);
+        hold.Frame = null;
     }
+
+    /// <summary>A fresh binding for a new item: free, not yet in any frame.</summary>
+    internal static FingerBinding NewBinding() => new Hold();
 
     protected override void OnStart()
     {
@@ -101,6 +172,8 @@ public sealed partial class TouchFrame : SceneSingleton<TouchFrame>
         }
     }
 
+    private static Hold Writable(TouchItem item) => (Hold)item.Binding;
+
     private void Began(Touch touch)
     {
         var cam = SceneProperty.Instance.MainCam;
@@ -111,14 +184,15 @@ public sealed partial class TouchFrame : SceneSingleton<TouchFrame>
             return;
         }
 
+        var hold = Writable(item);
         if (item.ignoreUI)
         {
-            item.hitUI = false;
+            hold.SetHitUI(false);
         }
         else
         {
-            item.hitUI = DontDestory.IsPointerHitUI(touch.Position);
-            if (item.hitUI)
+            hold.SetHitUI(DontDestory.IsPointerHitUI(touch.Position));
+            if (hold.HitUI)
             {
                 return;
             }
@@ -130,22 +204,20 @@ public sealed partial class TouchFrame : SceneSingleton<TouchFrame>
         }
 
         DontDestory.Instance.PlayClickSound();
-        item.FingerID = touch.FingerId;
-        fingerCount++;
-        item.touchOn = true;
         var world = cam!.ScreenToWorld(new Vector3(touch.Position, 0f));
-        item.startTouchPos_W = new Vector3(world.X, world.Y, item.Transform.Position.Z);
+        Bind(item, touch.FingerId, new Vector3(world.X, world.Y, item.Transform.Position.Z));
         item.MyOnTouchDown?.Invoke();
     }
 
     private void Ended(Touch touch)
     {
-        // A listener may switch items on or off; the walk goes over a copy and skips items that left.
-        releasing.Clear();
-        releasing.AddRange(touchItems);
-        foreach (var item in releasing)
+        // A listener may switch items on or off or hand a finger over; the walk goes over a copy and
+        // lets go only of what that finger still holds.
+        walk.Clear();
+        walk.AddRange(items);
+        foreach (var item in walk)
         {
-            if (item.FingerID != touch.FingerId || !touchItems.Contains(item))
+            if (item.FingerID != touch.FingerId || !held.Contains(item))
             {
                 continue;
             }
@@ -158,30 +230,61 @@ public sealed partial class TouchFrame : SceneSingleton<TouchFrame>
             }
         }
 
-        releasing.Clear();
+        walk.Clear();
         MoveCam.Instance.TouchUp(touch);
     }
 
     private void ReleaseAll()
     {
-        releasing.Clear();
-        releasing.AddRange(touchItems);
-        foreach (var item in releasing)
+        walk.Clear();
+        walk.AddRange(items);
+        foreach (var item in walk)
         {
-            if (item.FingerID >= 0 && touchItems.Contains(item))
+            if (held.Contains(item))
             {
                 Release(item);
             }
         }
 
-        releasing.Clear();
+        walk.Clear();
     }
 
-    private void Release(TouchItem item)
+    private void Count(TouchItem item, Hold hold)
     {
-        fingerCount = Math.Max(fingerCount - 1, 0);
-        item.touchOn = false;
-        item.FingerID = -1;
-        item.MyOnTouchUp?.Invoke();
+        if (hold.FingerID >= 0 && ReferenceEquals(hold.Frame, this) && !held.Contains(item))
+        {
+            held.Add(item);
+        }
+    }
+
+    private void Free(TouchItem item, Hold hold)
+    {
+        hold.Free();
+        if (ReferenceEquals(hold.Frame, this))
+        {
+            held.Remove(item);
+        }
+    }
+
+    /// <summary>The one writable binding type; only this frame can see it.</summary>
+    private sealed class Hold : FingerBinding
+    {
+        /// <summary>The frame whose item list holds the item, or null while it is switched off.</summary>
+        public TouchFrame? Frame { get; set; }
+
+        public void Take(int fingerId, Vector3 start)
+        {
+            FingerID = fingerId;
+            TouchOn = true;
+            StartTouchPos_W = start;
+        }
+
+        public void Free()
+        {
+            FingerID = -1;
+            TouchOn = false;
+        }
+
+        public void SetHitUI(bool hitUI) => HitUI = hitUI;
     }
 }

@@ -10,23 +10,23 @@ namespace Tivrania.Kyv;
 /// </summary>
 public class TouchItem : Component
 {
-    /// <summary>The finger bound to the item; -1 when free.</summary>
     [NonSerialized]
-    public int FingerID = -1;
+    private readonly FingerBinding binding = TouchFrame.NewBinding();
+
+    /// <summary>The finger bound to the item; -1 when free.</summary>
+    public int FingerID => binding.FingerID;
 
     /// <summary>Whether the item follows its finger; when false it still raises its events and drag hook.</summary>
     public bool canMove = true;
 
     /// <summary>True from touch-down to touch-up.</summary>
-    [NonSerialized]
-    public bool touchOn;
+    public bool touchOn => binding.TouchOn;
 
     /// <summary>When true, UI under the finger does not block the item.</summary>
     public bool ignoreUI;
 
     /// <summary>Whether the last touch that began on the item was over UI.</summary>
-    [NonSerialized]
-    public bool hitUI;
+    public bool hitUI => binding.HitUI;
 
     public Action? MyOnTouchDown;
 
@@ -38,8 +38,7 @@ public class TouchItem : Component
     public Vector3 offset;
 
     /// <summary>The finger's world x, y at touch-down, with the item's z then.</summary>
-    [NonSerialized]
-    public Vector3 startTouchPos_W;
+    public Vector3 startTouchPos_W => binding.StartTouchPos_W;
 
     /// <summary>The finger's world x, y at the last frame step, with the item's z then.</summary>
     [NonSerialized]
@@ -55,10 +54,12 @@ public class TouchItem : Component
     /// <summary>The object's box collider, fetched on first use and kept.</summary>
     public BoxCollider? this_Coll => _this_Coll.IsAlive() ? _this_Coll : _this_Coll = GetComponent<BoxCollider>();
 
-    /// <summary>Moves the item to its finger.</summary>
     /// <summary>The edge-scroll component on the same object, or null; fetched when the item starts.</summary>
     [NonSerialized]
     public DragMoveCam? dragMoveCam;
+
+    /// <summary>Which finger holds the item, as the touch frame wrote it.</summary>
+    public FingerBinding Binding => binding;
 
     /// <summary>Moves the item to the finger, then lets its edge scrolling run.</summary>
     public virtual void DragMove()

@@ -152,28 +152,20 @@ public class HuaZhuang : Toys
                 SmokeKey, head.HitPointTf.Position, Quaternion.Identity, MyGlobal.Instance.ActiveScene_Tf, p => smoke.Instantiate(World, p));
         }
 
+        // The made-up face stays for its whole animation: a pick-up's smile or a hand's smile must not replace it.
         float length = chara.ChangeFace(CharacterFace.huazhuang);
-        chara.ChangeFaceAMinites(CharacterFace.huazhuang, length, () => chara.ChangeFace(CharacterFace.moren));
+        chara.ChangeFaceAMinites(CharacterFace.huazhuang, length, () =>
+        {
+            chara.SetFaceCanChanged(true);
+            chara.ChangeFace(CharacterFace.moren);
+        });
+        chara.SetFaceCanChanged(false);
         isHitAllVessel = false;
-        LetGo();
+        TouchFrame.Instance.Release(this);
         if (head.Owner?.ChildCharaVesselDic.TryGetValue(_MyTitleEnum.characters_hand, out var hands) == true
             && hands.Find(static h => h.IsAlive()) is { } hand)
         {
             hitSth._HitHand(hand.Transform, this);
         }
-    }
-
-    /// <summary>Lets go of the finger the way the touch frame does, which runs the release.</summary>
-    private void LetGo()
-    {
-        if (FingerID >= 0)
-        {
-            var frame = TouchFrame.Instance;
-            frame.fingerCount = Math.Max(frame.fingerCount - 1, 0);
-        }
-
-        touchOn = false;
-        FingerID = -1;
-        MyOnTouchUp?.Invoke();
     }
 }

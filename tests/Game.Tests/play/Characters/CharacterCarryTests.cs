@@ -110,4 +110,32 @@ public class CharacterCarryTests
         Assert.Same(room.GroundOf(room.Room), mao.parentVessel);
         Assert.Equal(4f, mao.Transform.Position.X, 1);
     }
+
+    [Fact]
+    public void TwoCharactersHeldByTwoFingersAreLetGoOnceEachAtARoomSwitch()
+    {
+        using var room = new CharacterRoom();
+        var mao = room.Chara("mao", new Vector3(-3f, CharacterRoom.GroundY, 0f));
+        var gou = room.Chara("gou", new Vector3(4f, CharacterRoom.GroundY, 0f));
+        var ups = new Dictionary<Character, int> { [mao] = 0, [gou] = 0 };
+        mao.MyOnTouchUp += () => ups[mao]++;
+        gou.MyOnTouchUp += () => ups[gou]++;
+        var at = new[] { room.Screen(mao.this_Coll!.Bounds.Center), room.Screen(gou.this_Coll!.Bounds.Center) };
+        Touch Finger(int id, TouchPhase phase) => new(id, at[id], Vector2.Zero, phase);
+        room.World.Input.SetTouches([Finger(0, TouchPhase.Began), Finger(1, TouchPhase.Began)]);
+        room.Frames(1);
+        Assert.Equal((0, 1), (mao.FingerID, gou.FingerID));
+        Assert.Equal(2, TouchFrame.Instance.fingerCount);
+
+        MyEvent.Instance._StartLoadingScene();
+        Assert.Equal(0, TouchFrame.Instance.fingerCount);
+        room.World.Input.SetTouches([Finger(0, TouchPhase.Ended), Finger(1, TouchPhase.Ended)]);
+        room.Frames(1);
+        room.World.Input.SetTouches([]);
+        room.Frames(1);
+
+        Assert.Equal(1, ups[mao]);
+        Assert.Equal(1, ups[gou]);
+        Assert.Equal(0, TouchFrame.Instance.fingerCount);
+    }
 }

@@ -67,6 +67,8 @@ public class TakingClothesOffTests
         Assert.Null(slot.clothesName);
         Assert.Equal([""], reported);
         Assert.Equal(-1, holder.FingerID);
+        Assert.Equal(0, lying.FingerID);
+        Assert.Equal(1, TouchFrame.Instance.fingerCount);
 
         bench.Toys.Lift(Away);
         bench.Room.Run(1.5f);
@@ -95,6 +97,64 @@ public class TakingClothesOffTests
         Assert.False(rack.dragClothes_Obj.Object.ActiveSelf);
         Assert.Null(rack.GetComponent<SetClothes>()!.clothesName);
         Assert.Equal(1, undressed);
+        Assert.Equal(0, TouchFrame.Instance.fingerCount);
+    }
+
+    [Fact]
+    public void LiftingTheFingerOverARackReleasesOnlyTheDragImage()
+    {
+        using var bench = new ClothesBench();
+        var rack = Holder<YijiaClothes>(bench, "tshirtRed", BodyParts);
+        int rackUps = 0, imageUps = 0;
+        rack.MyOnTouchUp += () => rackUps++;
+        bench.Toys.PressAndMove(HolderAt, Away);
+        var image = rack.dragClothes_Obj!;
+        image.MyOnTouchUp += () => imageUps++;
+        Assert.Equal((-1, 0), (rack.FingerID, image.FingerID));
+        Assert.Equal(1, TouchFrame.Instance.fingerCount);
+
+        bench.Toys.Lift(Away);
+
+        Assert.Equal((0, 1), (rackUps, imageUps));
+        Assert.Equal(0, TouchFrame.Instance.fingerCount);
+    }
+
+    [Fact]
+    public void AQuickTapOnARackLaysTheSetDownAtTheRack()
+    {
+        using var bench = new ClothesBench();
+        var rack = Holder<YijiaClothes>(bench, "tshirtRed", BodyParts);
+        var p = bench.Room.Screen(HolderAt);
+
+        bench.Room.Touches(PlayRoom.Finger(0, p, Platform.Input.TouchPhase.Began), PlayRoom.Finger(0, p, Platform.Input.TouchPhase.Ended));
+        bench.Room.Touches();
+        bench.Room.Run(1.5f);
+
+        Assert.False(rack.dragClothes_Obj!.Object.ActiveSelf);
+        Assert.Equal("tshirtRed", Assert.Single(bench.LyingSets()).clothesName);
+        Assert.Equal(0, TouchFrame.Instance.fingerCount);
+    }
+
+    [Theory]
+    [InlineData("wardrobe")]
+    [InlineData("mannequin")]
+    [InlineData("rack")]
+    public void PressingAnEmptyHolderLetsTheFingerGo(string kind)
+    {
+        using var bench = new ClothesBench();
+        TouchItem holder = kind switch
+        {
+            "wardrobe" => Holder<WardrobeClothes>(bench, ""),
+            "mannequin" => Holder<WardrobeClothes_CharacterLike>(bench, "", BodyParts),
+            _ => Holder<YijiaClothes>(bench, "", BodyParts),
+        };
+
+        bench.Toys.PressAndMove(HolderAt, Away);
+
+        Assert.Equal(-1, holder.FingerID);
+        Assert.Equal(0, TouchFrame.Instance.fingerCount);
+        Assert.Empty(bench.LyingSets());
+        bench.Toys.Lift(Away);
         Assert.Equal(0, TouchFrame.Instance.fingerCount);
     }
 

@@ -21,6 +21,8 @@ public class MakeUpToolTests
         var c = bench.Chara("mao", Vector3.Zero);
         c.Chara.Face = face;
         var tool = bench.MakeUpTool(Start);
+        int ups = 0;
+        tool.MyOnTouchUp += () => ups++;
 
         bench.PressAndMove(Start, NearHead);
         Assert.True(tool.effect!.ActiveSelf);
@@ -29,6 +31,11 @@ public class MakeUpToolTests
         Assert.Equal(madeUp, c.Chara.Shown.Contains(CharacterFace.huazhuang));
         Assert.Equal(madeUp, tool.parentVessel is CharacterHand);
         Assert.Equal(!madeUp, tool.touchOn);
+        Assert.Equal(madeUp ? 0 : 1, TouchFrame.Instance.fingerCount);
+        Assert.Equal(madeUp ? 1 : 0, ups);
+        bench.Lift(NearHead);
+        Assert.Equal(1, ups);
+        Assert.Equal(0, TouchFrame.Instance.fingerCount);
         if (madeUp)
         {
             Assert.False(tool.effect.ActiveSelf);

@@ -17,4 +17,7 @@ public interface ICharaVesselChara : ICharaVesselPar
     /// (a random 2 to 4 s when negative); the face is not reset by this call.
     /// </summary>
     void ChangeFaceAMinites(CharacterFace face, float duration, Action? endOfChange);
+
+    /// <summary>Locks (false) or unlocks (true) the face: while locked every face request is ignored.</summary>
+    void SetFaceCanChanged(bool canChangeFace);
 }

@@ -33,6 +33,10 @@ internal sealed class FakeChara : Component, ICharaVesselChara
         return 1f;
     }
 
+    public void SetFaceCanChanged(bool canChangeFace)
+    {
+    }
+
     public void ChangeFaceAMinites(CharacterFace face, float duration, Action? endOfChange)
     {
         ChangeFace(face);
