@@ -7,7 +7,11 @@ namespace Tivrania.Kyv;
 /// <summary>A character's wing place: takes one pair of wings, their "Point" at its origin.</summary>
 public class CharaWingVessel : CharaVessel
 {
-    public const int WingSortingOrder = 30;
+    /// <summary>
+    /// Worn wings sort below every part of the wearer (whose parts sort at 0 and above inside its own
+    /// sorting group), so they show behind the body and arms instead of over the chest.
+    /// </summary>
+    public const int WingSortingOrder = -1;
 
     public override bool CanInVessel(Goods inGoods) =>
         Object.ActiveInHierarchy && canHitVessel && Covers(inGoods, Transform);
