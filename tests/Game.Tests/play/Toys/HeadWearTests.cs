@@ -16,7 +16,7 @@ public class HeadWearTests
     [InlineData("glasses", 0f, 1.3f, "Head", 40)]
     [InlineData("eyeMask", 0f, 1.3f, "Head", 29)]
     [InlineData("faceMask", 0f, 1.3f, "Head", 28)]
-    [InlineData("wings", 0f, 0.4f, "Wing", 30)]
+    [InlineData("wings", 0f, 0.4f, "Wing", CharaWingVessel.WingSortingOrder)]
     [InlineData("toy", -0.6f, 0f, "HandStuffParent", 50)]
     public void EachPieceDroppedOnACharacterGoesToItsPlaceAtItsSortingOrder(string kind, float x, float y, string parent, int order)
     {

@@ -1,4 +1,3 @@
-using Tivrania.Game.Tests.Scenarios;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
@@ -13,7 +12,7 @@ public class PlayroomWingsScenarioTests
     public void WingsPutOnTheMonkeyAreDrawnBehindItsBodyAndArms()
     {
         using var game = new GameWorld();
-        var room = RoomFinger.Enter(game, SceneNameType.Floor5);
+        var room = Road.Enter(game, SceneNameType.Floor5);
         var monkey = room.Children.Select(static c => c.Object.GetComponent<Character>()).First(static c => c is not null)!;
         var place = monkey.Object.GetComponentInChildren<CharaWingVessel>()!;
         var wings = room.Find("Wings")!.Object.GetComponent<CharaWing>()!;
