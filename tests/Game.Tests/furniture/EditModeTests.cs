@@ -16,8 +16,11 @@ public class EditModeTests
         Assert.NotNull(bed.border);
         Assert.False(bed.border!.Object.ActiveSelf);
 
+        Assert.False(room.Floor.this_Coll!.Enabled);
+
         room.OpenEditMode();
         Assert.True(bed.border.Object.ActiveSelf);
+        Assert.True(room.Floor.this_Coll.Enabled);
         Assert.True(bed.this_Coll!.Enabled);
 
         room.Hold(bed, new Vector3(0f, -2.5f, 0f), new Vector3(4f, -2.5f, 0f));
@@ -30,6 +33,7 @@ public class EditModeTests
         Assert.Contains(bed, room.Registry.Furnitures_InScene[FurnitureSiteType.OnGround]);
 
         room.CloseEditMode();
+        Assert.False(room.Floor.this_Coll.Enabled);
         Assert.False(bed.border.Object.ActiveSelf);
         Assert.False(bed.this_Coll.Enabled);
     }

@@ -54,6 +54,7 @@ internal sealed class FurnitureRoom : IDisposable
             new(-9f, 0.5f), new(-9f, 4.5f), new(9f, 4.5f), new(9f, 0.5f));
         Registry = Root.Object.AddComponent<FurnitureSceneGlobal>();
         Registry.frontWalls.Add(Wall);
+        Registry.floorVessels.Add(Floor);
         Registry.canOnGround_Tf = Root.Find("DropPoint");
         Registry.ceiling_Par = Root.Find("Ceiling");
         Del = TrashTool();

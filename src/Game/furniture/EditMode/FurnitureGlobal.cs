@@ -85,6 +85,9 @@ public sealed class FurnitureGlobal : SceneSingleton<FurnitureGlobal>
         }
     }
 
+    /// <summary>Set up as soon as the scene makes the hub, so the first room entry already reaches it.</summary>
+    protected override void OnCreate() => Init();
+
     protected override void OnInstanceDestroyed()
     {
         redPulse?.Kill();

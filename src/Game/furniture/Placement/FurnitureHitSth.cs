@@ -243,6 +243,13 @@ public sealed class FurnitureHitSth : SceneSingleton<FurnitureHitSth>
         tf.SetParent(vessel.Transform, keepWorldPose: true);
         if (depthRule)
         {
+            // Outside a sorting group the depth rule only sets z; the drag order must not stay, or the
+            // piece would draw over every item and character of the room.
+            if (vessel.GetComponentInParent<Tivrania.Platform.Rendering.SortingGroup>() is null)
+            {
+                piece.ThisSortingOrder = 0;
+            }
+
             HitSth.Instance.SortingGoods(vessel, MyUtil.GetDownPoint(placed) - vessel.Transform.Position, piece);
         }
 

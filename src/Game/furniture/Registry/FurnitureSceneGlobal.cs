@@ -16,6 +16,12 @@ public sealed partial class FurnitureSceneGlobal : Component
     /// <summary>The room's front-wall containers, in the order the wall test walks them.</summary>
     public List<Vessel> frontWalls = [];
 
+    /// <summary>
+    /// The room's floor containers for pieces. Their colliders cover the floor band, so they are on only
+    /// while edit mode is open: out of it, items dropped on the floor keep finding the room's own containers.
+    /// </summary>
+    public List<Vessel> floorVessels = [];
+
     /// <summary>The room child "DropPoint": a floor or in-floor piece whose footprint bottom lies above it floats.</summary>
     [NonSerialized]
     public Transform? canOnGround_Tf;
@@ -92,6 +98,8 @@ public sealed partial class FurnitureSceneGlobal : Component
         }
 
         hub.onCloseFurnitureBanshiClick += OnCloseClick;
+        hub.onOpenCloseFurnitureBanshi += OnOpenClose;
+        SetFloorsCanUse(hub.isEditingFurniture);
         InitFurniture(nowSceneType);
         MyEvent.Instance.LoadSceneDone += OnLoadSceneDone;
         MyEvent.Instance.GetMyData += OnGetMyData;
@@ -140,6 +148,7 @@ public sealed partial class FurnitureSceneGlobal : Component
         if (FurnitureGlobal.HasInstance)
         {
             FurnitureGlobal.Instance.onCloseFurnitureBanshiClick -= OnCloseClick;
+            FurnitureGlobal.Instance.onOpenCloseFurnitureBanshi -= OnOpenClose;
         }
 
         if (MyEvent.HasInstance)
@@ -149,8 +158,28 @@ public sealed partial class FurnitureSceneGlobal : Component
         }
     }
 
+    private void OnOpenClose(bool isOpen)
+    {
+        if (isOpen)
+        {
+            SetFloorsCanUse(true);
+        }
+    }
+
+    private void SetFloorsCanUse(bool canUse)
+    {
+        foreach (var floor in floorVessels)
+        {
+            if (floor.IsAlive())
+            {
+                floor.SetVesselCanUse(canUse);
+            }
+        }
+    }
+
     private void OnCloseClick()
     {
+        SetFloorsCanUse(false);
         if (MyGlobal.Instance.ActiveScene_Enum == nowSceneType)
         {
             SaveAllFurnitureData(nowSceneType);
