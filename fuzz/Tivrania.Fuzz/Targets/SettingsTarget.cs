@@ -1,0 +1,71 @@
+using System.Text;
+using System.Text.Json;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Storage;
+
+namespace Tivrania.Fuzz.Targets;
+
+/// <summary>
+/// The settings store opening a "settings.json" and writing once. Beyond not throwing, it must not
+/// lose the file: one that is no store file (does not parse, is no object, or holds none of the
+/// store's members) must still be found, byte for byte, in the folder after the write.
+/// </summary>
+internal sealed class SettingsTarget : IFuzzTarget
+{
+    private static readonly string[] Members = ["Strings", "Ints", "Floats"];
+    private static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private readonly WorkFolder folder = new("settings");
+
+    public string Name => "settings";
+
+    public bool IsText => true;
+
+    public IEnumerable<byte[]> Seeds(string assetsFolder) =>
+    [
+        """{"Strings":{"data":"{\"a\":1}","lang":"en"},"Ints":{"music":1,"firstRun":0},"Floats":{"volume":0.5}}"""u8.ToArray(),
+        """{"Strings":{},"Ints":{},"Floats":{}}"""u8.ToArray(),
+    ];
+
+    public void Run(byte[] input, Logger log)
+    {
+        folder.Clear();
+        folder.Write(SettingsStore.FileName, input);
+
+        var store = new SettingsStore(folder.Path, log);
+        store.SetInt("fuzz.probe", 1);
+        store.Save();
+
+        if (MustBeKept(input) && !Directory.EnumerateFiles(folder.Path).Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(input)))
+        {
+            throw new FuzzFault("a settings file that is no store file is written over and lost");
+        }
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>True unless the file is an object that holds at least one of the store's members, or nothing at all.</summary>
+    private static bool MustBeKept(byte[] input)
+    {
+        var text = input.AsMemory();
+        if (input.AsSpan().StartsWith(Encoding.UTF8.Preamble))
+        {
+            text = text[3..];
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(text, Lenient);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return true;
+            }
+
+            var names = document.RootElement.EnumerateObject().Select(p => p.Name).ToList();
+            return names.Count > 0 && !names.Any(n => Members.Contains(n, StringComparer.Ordinal));
+        }
+        catch (JsonException)
+        {
+            return true;
+        }
+    }
+}
