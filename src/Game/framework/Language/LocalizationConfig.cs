@@ -91,8 +91,9 @@ public sealed class LocalizationConfig
                 }
             }
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
+            // A text holding half of a surrogate pair ("\ud800") parses but cannot be read as a string.
             world.Log.Warning($"文本表无法读取: {assetPath} ({ex.Message}); texts show their keys.");
             table.Clear();
         }

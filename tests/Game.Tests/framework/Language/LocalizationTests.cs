@@ -55,6 +55,7 @@ public class LocalizationTests
     [InlineData(null)]
     [InlineData("[\"not\", \"an object\"]")]
     [InlineData("{ broken")]
+    [InlineData("{\"Updates\": \"\\ud800\"}")]
     public void AMissingOrBrokenTableAnswersTheKeysNames(string? table)
     {
         using var game = new GameWorld(withAssets: false);
