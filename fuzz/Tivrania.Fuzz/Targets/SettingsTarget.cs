@@ -60,10 +60,11 @@ internal sealed class SettingsTarget : IFuzzTarget
                 return true;
             }
 
-            var names = document.RootElement.EnumerateObject().Select(p => p.Name).ToList();
-            return names.Count > 0 && !names.Any(n => Members.Contains(n, StringComparer.Ordinal));
+            // Names are compared as UTF-8, as the store's reader does: a name that is no valid text is simply no member.
+            var members = document.RootElement.EnumerateObject().ToList();
+            return members.Count > 0 && !members.Any(p => Members.Any(m => p.NameEquals(m)));
         }
-        catch (JsonException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             return true;
         }

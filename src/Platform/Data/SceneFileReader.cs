@@ -91,6 +91,7 @@ internal sealed class SceneFileReader(AssetStore store)
         var top = document.RootElement;
         try
         {
+            CheckTexts(top, file);
             if (top.ValueKind != JsonValueKind.Object)
             {
                 throw file.Fail(string.Empty, "the file must hold a JSON object");
@@ -119,6 +120,42 @@ internal sealed class SceneFileReader(AssetStore store)
         }
 
         return document;
+    }
+
+    /// <summary>
+    /// Refuses a file with a text that parses but cannot be read as a string (an escaped half of a
+    /// surrogate pair, "\ud800"), before any reading step asks for it.
+    /// </summary>
+    private static void CheckTexts(JsonElement element, FileContext file)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    element.GetString();
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray())
+                    {
+                        CheckTexts(item, file);
+                    }
+
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var member in element.EnumerateObject())
+                    {
+                        _ = member.Name;
+                        CheckTexts(member.Value, file);
+                    }
+
+                    break;
+            }
+        }
+        catch (InvalidOperationException ex)
+        {
+            throw file.Fail(string.Empty, $"a text cannot be read: {ex.Message}");
+        }
     }
 
     private static void CheckKeys(JsonElement element, string[] allowed, FileContext file, string where)

@@ -16,6 +16,13 @@ public static class SvgPreflight
     public const int MaxDepth = 64;
 
     /// <summary>
+    /// How many elements a file may draw, each use of another element counting as a copy of it: a few
+    /// uses of uses double and double again, and the library would draw them all. The game's art
+    /// draws at most a few hundred and uses no element twice.
+    /// </summary>
+    public const int MaxDrawnElements = 100_000;
+
+    /// <summary>
     /// The pixel size of the SVG at <paramref name="filePath"/> after the whole file was checked.
     /// Throws <see cref="InvalidDataException"/> naming the fault when the file is not usable art,
     /// and an IO exception when it cannot be read.
@@ -55,6 +62,8 @@ public static class SvgPreflight
                 throw new InvalidDataException($"the image is {size.Width}x{size.Height} pixels, more than the {limits.MaxPixels} an image may have");
             }
 
+            var elements = new ElementGraph();
+            elements.Add(reader);
             while (reader.Read())
             {
                 // Depth counts from 0 at the root; an empty element still opens a level.
@@ -62,6 +71,20 @@ public static class SvgPreflight
                 {
                     throw new InvalidDataException($"the SVG nests elements more than {MaxDepth} deep");
                 }
+
+                if (reader.NodeType == XmlNodeType.Element)
+                {
+                    elements.Add(reader);
+                }
+                else if (reader.NodeType == XmlNodeType.EndElement)
+                {
+                    elements.Close();
+                }
+            }
+
+            if (elements.Drawn(MaxDrawnElements) > MaxDrawnElements)
+            {
+                throw new InvalidDataException($"the SVG draws more than {MaxDrawnElements} elements once its uses of other elements are counted");
             }
 
             return size;

@@ -50,6 +50,8 @@ public sealed class SceneDataErrorTests : IDisposable
     [InlineData("""{ "objects": [] }""", "missing \"version\"")]
     [InlineData("""{ "version": 2, "objects": [] }""", "unsupported version 2")]
     [InlineData("""{ "version": 1, "objects": [ """, "not valid JSON")]
+    [InlineData("""{ "version": 1, "objects": [ { "name": "Sun\ud800" } ] }""", "a text cannot be read")]
+    [InlineData("""{ "version": 1, "objects": [], "\udc00": 1 }""", "a text cannot be read")]
     public void BrokenFilesFailNamingTheFile(string json, string expected)
     {
         var error = Assert.Throws<SceneDataException>(() => Read(json));

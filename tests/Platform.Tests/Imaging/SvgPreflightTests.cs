@@ -80,6 +80,43 @@ public sealed class SvgPreflightTests : IDisposable
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>Groups each drawing the next one twice, <paramref name="levels"/> deep: 2^levels rectangles.</summary>
+    private static string Doubling(int levels) =>
+        """<svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="20" height="20"><defs>"""
+        + string.Concat(Enumerable.Range(0, levels).Select(i => $"""<g id="g{i}"><use href="#g{i + 1}"/><use xlink:href="#g{i + 1}"/></g>"""))
+        + $"""<rect id="g{levels}" width="1" height="1"/></defs><use href="#g0"/></svg>""";
+
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(14, false)]
+    [InlineData(13, true)]
+    [InlineData(3, true)]
+    public void ArtWhoseUsesDrawMoreElementsThanTheCapIsRefused(int levels, bool passes)
+    {
+        using var stream = new MemoryStream(Encoding.UTF8.GetBytes(Doubling(levels)));
+
+        if (passes)
+        {
+            Assert.Equal((20, 20), SvgPreflight.Check(stream, ImageLimits.Default));
+        }
+        else
+        {
+            var error = Assert.Throws<InvalidDataException>(() => SvgPreflight.Check(stream, ImageLimits.Default));
+            Assert.Contains($"more than {SvgPreflight.MaxDrawnElements} elements", error.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("""<g id="a"><use href="#a"/></g>""")]
+    [InlineData("""<g id="a"><use href="#b"/></g><g id="b"><use href="#a"/></g>""")]
+    [InlineData("""<use href="#nowhere"/><use href="elsewhere.svg#a"/>""")]
+    public void UsesThatLoopOrLeadNowhereAddNothing(string body)
+    {
+        using var stream = new MemoryStream(Encoding.UTF8.GetBytes($"""<svg xmlns="http://www.w3.org/2000/svg" width="20" height="20">{body}</svg>"""));
+
+        Assert.Equal((20, 20), SvgPreflight.Check(stream, ImageLimits.Default));
+    }
+
     [Fact]
     public void AFileLargerThanTheImageLimitIsRefusedWithoutBeingRead()
     {
