@@ -11,21 +11,24 @@ internal sealed class Worker(IFuzzTarget target, WorkerState state, FaultStore f
     /// <summary>An input that takes longer than this, twice in a row, stalls the game: a fault.</summary>
     public const int SlowMilliseconds = 2000;
 
-    private const int MaxCorpus = 2000;
+    private const int MaxPool = 1000;
 
     public void Run(string assetsFolder, TimeSpan length, int seed)
     {
         var random = new Random(seed);
         var mutator = new Mutator(random, target.IsText);
-        var corpus = target.Seeds(assetsFolder).Where(s => s.Length <= Mutator.MaxInput).ToList();
-        if (corpus.Count == 0)
+        var seeds = target.Seeds(assetsFolder).Where(s => s.Length <= Mutator.MaxInput).ToList();
+        if (seeds.Count == 0)
         {
-            corpus.Add([]);
+            seeds.Add([]);
         }
 
-        int seeds = corpus.Count;
+        // Inputs the reader took and inputs it refused are kept apart: refusals vary endlessly (each
+        // names where the input broke), and mutating only those would rarely reach the reader's depths.
+        var accepted = new List<byte[]>();
+        var refused = new List<byte[]>();
         var outcomes = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var input in corpus.ToList())
+        foreach (var input in seeds)
         {
             outcomes.Add(Try(input)?.Outcome ?? "");
         }
@@ -33,19 +36,30 @@ internal sealed class Worker(IFuzzTarget target, WorkerState state, FaultStore f
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < length)
         {
-            var input = mutator.Mutate(corpus[random.Next(corpus.Count)], corpus);
+            var parents = random.Next(5) switch
+            {
+                < 2 => seeds,
+                < 4 => accepted.Count > 0 ? accepted : seeds,
+                _ => refused.Count > 0 ? refused : seeds,
+            };
+            var input = mutator.Mutate(parents[random.Next(parents.Count)], seeds);
             var verdict = Try(input);
             if (verdict is not null && outcomes.Add(verdict.Outcome))
             {
-                if (corpus.Count < MaxCorpus)
-                {
-                    corpus.Add(input);
-                }
-                else
-                {
-                    corpus[seeds + random.Next(MaxCorpus - seeds)] = input;
-                }
+                Keep(verdict.Outcome.Contains("Error", StringComparison.Ordinal) ? refused : accepted, input, random);
             }
+        }
+    }
+
+    private static void Keep(List<byte[]> pool, byte[] input, Random random)
+    {
+        if (pool.Count < MaxPool)
+        {
+            pool.Add(input);
+        }
+        else
+        {
+            pool[random.Next(MaxPool)] = input;
         }
     }
 
