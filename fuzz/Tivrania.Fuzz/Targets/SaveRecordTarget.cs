@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Text;
 using Tivrania.Kyv;
@@ -32,7 +33,7 @@ internal sealed class SaveRecordTarget : IFuzzTarget
             SortingOrder = i,
             endBounds = new BoundsData { center = new Vector3(i, 1, 0), size = new Vector3(2, 1.5f, 0) },
         }).ToList();
-        return [Encoding.UTF8.GetBytes(SaveRecordJson.Write(furnished)), Encoding.UTF8.GetBytes(SaveRecordJson.Write(MyDataInfo.FirstRun()))];
+        return [Stored(furnished), Stored(MyDataInfo.FirstRun())];
     }
 
     public void Run(byte[] input, Logger log)
@@ -46,6 +47,14 @@ internal sealed class SaveRecordTarget : IFuzzTarget
         var keeper = SaveReadInfo.Instance;
         NullWalk.Check(keeper.DataInfo, nameof(MyDataInfo));
         keeper.CreateJson();
+        world.Settings.Flush();
+    }
+
+    private static byte[] Stored(MyDataInfo record)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        SaveRecordJson.Write(record, buffer);
+        return buffer.WrittenSpan.ToArray();
     }
 
     public void Dispose() => folder.Dispose();

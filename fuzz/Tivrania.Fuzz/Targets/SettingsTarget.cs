@@ -12,7 +12,7 @@ namespace Tivrania.Fuzz.Targets;
 /// </summary>
 internal sealed class SettingsTarget : IFuzzTarget
 {
-    private static readonly string[] Members = ["Strings", "Ints", "Floats"];
+    private static readonly string[] Members = ["strings", "ints", "floats"];
     private static readonly JsonDocumentOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
     private readonly WorkFolder folder = new("settings");
 
@@ -22,8 +22,11 @@ internal sealed class SettingsTarget : IFuzzTarget
 
     public IEnumerable<byte[]> Seeds(string assetsFolder) =>
     [
-        """{"Strings":{"data":"{\"a\":1}","lang":"en"},"Ints":{"music":1,"firstRun":0},"Floats":{"volume":0.5}}"""u8.ToArray(),
-        """{"Strings":{},"Ints":{},"Floats":{}}"""u8.ToArray(),
+        """{"strings":{"data":"{\"a\":1}","lang":"en"},"ints":{"music":1,"firstRun":0},"floats":{"volume":0.5}}"""u8.ToArray(),
+        """{"strings":{},"ints":{},"floats":{}}"""u8.ToArray(),
+
+        // Another program's JSON in the store's place.
+        .. Fuzz.Seeds.Files(Path.Combine(assetsFolder, "config"), ".json", most: 2),
     ];
 
     public void Run(byte[] input, Logger log)
@@ -33,7 +36,7 @@ internal sealed class SettingsTarget : IFuzzTarget
 
         var store = new SettingsStore(folder.Path, log);
         store.SetInt("fuzz.probe", 1);
-        store.Save();
+        store.Flush();
 
         if (MustBeKept(input) && !Directory.EnumerateFiles(folder.Path).Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(input)))
         {
@@ -43,7 +46,7 @@ internal sealed class SettingsTarget : IFuzzTarget
 
     public void Dispose() => folder.Dispose();
 
-    /// <summary>True unless the file is an object that holds at least one of the store's members, or nothing at all.</summary>
+    /// <summary>True unless the file is an object that holds at least one of the store's maps, or nothing at all.</summary>
     private static bool MustBeKept(byte[] input)
     {
         var text = input.AsMemory();
@@ -62,7 +65,7 @@ internal sealed class SettingsTarget : IFuzzTarget
 
             // Names are compared as UTF-8, as the store's reader does: a name that is no valid text is simply no member.
             var members = document.RootElement.EnumerateObject().ToList();
-            return members.Count > 0 && !members.Any(p => Members.Any(m => p.NameEquals(m)));
+            return members.Count > 0 && !members.Any(p => p.Value.ValueKind != JsonValueKind.Null && Members.Any(m => p.NameEquals(m)));
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
