@@ -38,26 +38,28 @@ internal sealed class Supervisor(string assetsFolder, string outFolder)
         {
             state.Reset();
             var left = length - clock.Elapsed;
-            using var worker = Start(target, left, round++);
-            while (!worker.WaitForExit(200))
+            var errors = new System.Text.StringBuilder();
+            using var worker = Start(target, left, round++, errors);
+            bool hung = false;
+            while (!hung && !worker.WaitForExit(200))
             {
                 long since = state.BusySince;
-                if (since != 0 && Environment.TickCount64 - since > HangMilliseconds)
-                {
-                    worker.Kill(entireProcessTree: true);
-                    worker.WaitForExit();
-                    Faults.Record(target, $"{target}: one input hangs for more than {HangMilliseconds / 1000} s", "", state.CurrentInput());
-                    break;
-                }
+                hung = since != 0 && Environment.TickCount64 - since > HangMilliseconds;
             }
 
-            if (worker.HasExited && worker.ExitCode != 0 && state.BusySince != 0)
+            if (hung)
             {
-                Faults.Record(target, $"{target}: the process ends (exit code {worker.ExitCode})", worker.StandardError.ReadToEnd(), state.CurrentInput());
+                worker.Kill(entireProcessTree: true);
+                worker.WaitForExit();
+                Faults.Record(target, $"{target}: one input hangs for more than {HangMilliseconds / 1000} s", "", state.CurrentInput());
             }
-            else if (worker.HasExited && worker.ExitCode != 0)
+            else if (worker.ExitCode != 0 && state.BusySince != 0)
             {
-                Console.Error.WriteLine($"{target}: the worker failed outside any input (exit code {worker.ExitCode}): {worker.StandardError.ReadToEnd()}");
+                Faults.Record(target, $"{target}: the process ends (exit code {worker.ExitCode})", Text(errors), state.CurrentInput());
+            }
+            else if (worker.ExitCode != 0)
+            {
+                Console.Error.WriteLine($"{target}: the worker failed outside any input (exit code {worker.ExitCode}): {Text(errors)}");
                 execs += state.Execs;
                 break;
             }
@@ -68,7 +70,16 @@ internal sealed class Supervisor(string assetsFolder, string outFolder)
         return execs;
     }
 
-    private Process Start(string target, TimeSpan left, int round)
+    private static string Text(System.Text.StringBuilder errors)
+    {
+        lock (errors)
+        {
+            return errors.ToString();
+        }
+    }
+
+    /// <summary>Starts a worker; what it writes to its error output is kept in <paramref name="errors"/> (the first 64 KB).</summary>
+    private Process Start(string target, TimeSpan left, int round, System.Text.StringBuilder errors)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -88,7 +99,18 @@ internal sealed class Supervisor(string assetsFolder, string outFolder)
 
         var process = Process.Start(info)!;
         process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            lock (errors)
+            {
+                if (line.Data is not null && errors.Length < 65536)
+                {
+                    errors.AppendLine(line.Data);
+                }
+            }
+        };
         process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         return process;
     }
 }

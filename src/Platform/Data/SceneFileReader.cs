@@ -13,6 +13,10 @@ internal sealed class SceneFileReader(AssetStore store)
 {
     private const string SceneExtension = ".scene.json";
     private const string TemplateExtension = ".template.json";
+
+    /// <summary>How many files, the scene's own and every inclusion, one scene may be read from.</summary>
+    private const int MaxFiles = 256;
+
     private static readonly string[] ObjectKeys = ["name", "active", "transform", "components", "children"];
     private static readonly string[] InstanceKeys = ["template", "name", "active", "transform", "components", "children", "overrides"];
     private static readonly string[] TransformKeys = ["position", "rotation", "scale"];
@@ -274,6 +278,12 @@ internal sealed class SceneFileReader(AssetStore store)
         {
             var cycle = scene.Chain.SkipWhile(p => p != path).Select(p => store.DisplayName(p, SceneExtension)).Append(shown);
             throw file.Fail(here, $"including {shown} makes a cycle: {string.Join(" -> ", cycle)}");
+        }
+
+        // A file may be included more than once, but a small file including thousands would read for seconds.
+        if (scene.Files.Count >= MaxFiles)
+        {
+            throw file.Fail(here, $"including {shown} makes more than {MaxFiles} files in one scene");
         }
 
         var filePath = store.FindFile(path, SceneExtension) ?? throw file.Fail(here, $"included file {shown} not found");

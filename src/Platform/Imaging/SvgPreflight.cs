@@ -23,6 +23,13 @@ public static class SvgPreflight
     public const int MaxDrawnElements = 100_000;
 
     /// <summary>
+    /// How many drawing commands the outlines of one file may take: the library strokes a long
+    /// outline that crosses itself in time that grows faster than its length. The game's art takes
+    /// at most a few hundred.
+    /// </summary>
+    public const int MaxPathCommands = 5000;
+
+    /// <summary>
     /// The pixel size of the SVG at <paramref name="filePath"/> after the whole file was checked.
     /// Throws <see cref="InvalidDataException"/> naming the fault when the file is not usable art,
     /// and an IO exception when it cannot be read.
@@ -64,6 +71,7 @@ public static class SvgPreflight
 
             var elements = new ElementGraph();
             elements.Add(reader);
+            long commands = PathCommands(reader);
             while (reader.Read())
             {
                 // Depth counts from 0 at the root; an empty element still opens a level.
@@ -75,6 +83,11 @@ public static class SvgPreflight
                 if (reader.NodeType == XmlNodeType.Element)
                 {
                     elements.Add(reader);
+                    commands += PathCommands(reader);
+                    if (commands > MaxPathCommands)
+                    {
+                        throw new InvalidDataException($"the SVG's outlines take more than {MaxPathCommands} drawing commands");
+                    }
                 }
                 else if (reader.NodeType == XmlNodeType.EndElement)
                 {
@@ -93,6 +106,27 @@ public static class SvgPreflight
         {
             throw new InvalidDataException($"the SVG is not well-formed: {ex.Message}", ex);
         }
+    }
+
+    /// <summary>The drawing commands of the element's outline: the letters of its "d", the points of its "points".</summary>
+    private static long PathCommands(XmlReader element)
+    {
+        long count = 0;
+        if (element.GetAttribute("d") is { } d)
+        {
+            foreach (char c in d)
+            {
+                // Every letter of path data is a command but the exponent of a number.
+                count += char.IsAsciiLetter(c) && c is not ('e' or 'E') ? 1 : 0;
+            }
+        }
+
+        if (element.GetAttribute("points") is { } points)
+        {
+            count += points.Split([' ', ',', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries).Length / 2;
+        }
+
+        return count;
     }
 
     /// <summary>The root's width and height in pixels, else its viewBox size; null when it gives neither.</summary>

@@ -27,6 +27,10 @@ public sealed class SceneIncludeTests : IDisposable
         { """{ "include": "House/Broken" }""", "assets/scenes/House/Broken.scene.json: Shed/Nope: unknown component type 'Nope'" },
         { """{ "include": "House/Dangling" }""", "assets/scenes/House/Dangling.scene.json: Porch/LinkProbe: field 'Leaf': no object at 'Kitchen/Cup'" },
         { """{ "template": "Food/boxed" }""", "assets/Food/boxed.template.json: Box: only a scene file may include other scene files" },
+        {
+            string.Join(", ", Enumerable.Repeat("""{ "include": "House/Kitchen" }""", 300)),
+            $"{Main}: (top): including assets/scenes/House/Kitchen.scene.json makes more than 256 files in one scene"
+        },
     };
 
     public void Dispose() => assets.Dispose();

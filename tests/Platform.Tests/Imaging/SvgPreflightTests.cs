@@ -117,6 +117,27 @@ public sealed class SvgPreflightTests : IDisposable
         Assert.Equal((20, 20), SvgPreflight.Check(stream, ImageLimits.Default));
     }
 
+    [Theory]
+    [InlineData("<path d=\"M0 0{0}Z\"/>", " L130 6e1 Q104 128 96 1130", SvgPreflight.MaxPathCommands / 2, false)]
+    [InlineData("<path d=\"M0 0{0}Z\"/>", " L130 6e1 Q104 128 96 1130", (SvgPreflight.MaxPathCommands / 2) - 1, true)]
+    [InlineData("<polygon points=\"0,0{0}\"/>", " 10,10", SvgPreflight.MaxPathCommands, false)]
+    [InlineData("<polyline points=\"0,0{0}\"/><path d=\"M0 0Z\"/>", " 10 10", SvgPreflight.MaxPathCommands - 3, true)]
+    public void OutlinesOfMoreDrawingCommandsThanTheCapAreRefused(string shape, string step, int steps, bool passes)
+    {
+        var body = string.Format(System.Globalization.CultureInfo.InvariantCulture, shape, string.Concat(Enumerable.Repeat(step, steps)));
+        using var stream = new MemoryStream(Encoding.UTF8.GetBytes($"""<svg xmlns="http://www.w3.org/2000/svg" width="20" height="20">{body}</svg>"""));
+
+        if (passes)
+        {
+            Assert.Equal((20, 20), SvgPreflight.Check(stream, ImageLimits.Default));
+        }
+        else
+        {
+            var error = Assert.Throws<InvalidDataException>(() => SvgPreflight.Check(stream, ImageLimits.Default));
+            Assert.Contains($"more than {SvgPreflight.MaxPathCommands} drawing commands", error.Message, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void AFileLargerThanTheImageLimitIsRefusedWithoutBeingRead()
     {
