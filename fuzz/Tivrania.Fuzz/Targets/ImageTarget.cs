@@ -1,3 +1,4 @@
+using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Imaging;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Diagnostics;
@@ -8,7 +9,8 @@ namespace Tivrania.Fuzz.Targets;
 
 /// <summary>
 /// A picture file (floor pictures, downloaded icons, PNG art): decoded by the host's image codec
-/// within the image limits, and its size read headless by the asset store. A bad file answers null with one line.
+/// within the image limits, its size read headless by the asset store, and decoded as art by the
+/// host at that size. A bad file answers null with one line, or an IO or data error from the art reader.
 /// </summary>
 internal sealed class ImageTarget : IFuzzTarget
 {
@@ -36,8 +38,21 @@ internal sealed class ImageTarget : IFuzzTarget
             codec.Decode(stream, "fuzz.png", ImageLimits.Default with { MaxBytes = 1 << 16 });
         }
 
-        folder.Write("art/fuzz.png", input);
-        new AssetStore(folder.Path, log).Load<Sprite>("art/fuzz");
+        var file = folder.Write("art/fuzz.png", input);
+        if (new AssetStore(folder.Path, log).Load<Sprite>("art/fuzz") is not { } sprite)
+        {
+            return;
+        }
+
+        // The texture cache decodes PNG art at the size the store read from its header.
+        try
+        {
+            ImageFiles.ToRgba(file, sprite.Texture.Width, sprite.Texture.Height);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            log.Error(ex.Message);
+        }
     }
 
     public void Dispose() => folder.Dispose();

@@ -31,7 +31,7 @@ internal sealed class SvgTarget : IFuzzTarget
 
         try
         {
-            ImageFiles.ToPng(file, Math.Min(Side, sprite.Texture.Width), Math.Min(Side, sprite.Texture.Height));
+            ImageFiles.ToRgba(file, Math.Min(Side, sprite.Texture.Width), Math.Min(Side, sprite.Texture.Height));
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
