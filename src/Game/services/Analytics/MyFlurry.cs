@@ -6,7 +6,8 @@ namespace Tivrania.Kyv;
 /// <summary>
 /// The route of almost every analytics event. It waits for the analytics service to report ready and
 /// drops events sent before that (or after a failed check), and measures named durations in real time.
-/// One of it sits on an object of the first scene; its state lives per world.
+/// One of it sits on an object of the first scene; its state lives per world. A service that is not
+/// there is an outside failure, logged as a warning.
 /// </summary>
 public sealed class MyFlurry : Component
 {
@@ -58,7 +59,7 @@ public sealed class MyFlurry : Component
             }
             else
             {
-                world.Log.Error("Could not resolve all analytics dependencies: " + status);
+                world.Log.Warning("Could not resolve all analytics dependencies: " + status);
             }
         }));
     }

@@ -41,7 +41,7 @@ public sealed class MyFlurryTests : IDisposable
 
         Assert.False(MyFlurry.isAnalyticsReady);
         Assert.Empty(analytics.Events);
-        Assert.Contains(game.Log.Errors, l => l.Message.EndsWith("Unavailable", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Lines, l => l.Level == Tivrania.Platform.Diagnostics.LogLevel.Warning && l.Message.EndsWith("Unavailable", StringComparison.Ordinal));
     }
 
     [Fact]
