@@ -20,6 +20,10 @@ public static class DesktopServices
             services.Analytics = new FileAnalytics(Path.Combine(dataFolder, FileAnalytics.FileName), AnalyticsReadyDelay, world.Log);
         }
 
+        var testAds = TestAdSettings.Load(world);
+        services.Ads = new TestAdNetwork(world, testAds);
+        services.Consent = new TestAdConsent(world, testAds);
+
         var log = world.Log;
         services.Links = new CheckedLinkOpener(log, MyConst.MyGameId.storeWebPage, openLinks ? address => SystemBrowser.Open(address, log) : null);
     }

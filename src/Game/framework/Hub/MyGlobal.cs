@@ -267,6 +267,15 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 
     private void OnRoomEntered(SceneNameType room)
     {
+        if (room == SceneNameType.Main_Start)
+        {
+            AdMobBannerAds.Instance.HideBanner();
+        }
+        else
+        {
+            AdMobBannerAds.Instance.ShowBanner();
+        }
+
         var wanted = room == SceneNameType.Main_Start
             ? SoundType.SelectRoom_Bg
             : Enum.TryParse<SoundType>(room + "_Bg", out var music) ? music : SoundType.none;

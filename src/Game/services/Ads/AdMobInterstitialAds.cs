@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using BrenkFMK.AdModule;
 using Tivrania.Platform.Core;
 
 namespace Tivrania.Kyv;
@@ -8,12 +10,19 @@ namespace Tivrania.Kyv;
 /// 30 s cool-down after each ad. The network's answers and the ads' events may come from its own
 /// threads; they are handed to the frame loop, and the caller-visible work runs in the frame after
 /// the ad closed or failed. An ad that fails to load or to show is an outside failure, not a fault of
-/// the game: it is logged as a warning, and the ads' ordinary course as information.
+/// the game: it is logged as a warning, and the ads' ordinary course as information. Each shown ad
+/// ends once: a second answer is ignored, and an ad that never answers is ended after
+/// <see cref="ShowTimeoutSeconds"/>, so play and sound always come back.
 /// </summary>
 public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
 {
     /// <summary>Seconds after an ad has gone during which no other is shown.</summary>
     public const float CoolDownSeconds = 30f;
+
+    /// <summary>Seconds after which a shown ad that has neither closed nor failed is taken as gone.</summary>
+    public const float ShowTimeoutSeconds = 60f;
+
+    private static readonly ConditionalWeakTable<World, SdkState> Sdk = [];
 
     /// <summary>How many interstitials are requested at once.</summary>
     public int adsCount = 1;
@@ -35,6 +44,45 @@ public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
 
     /// <summary>The cool-down is running.</summary>
     public bool NoAds;
+
+    /// <summary>The ad network's initialisation has been started in this world.</summary>
+    public static bool isInitMobileAdsSDK => Sdk.GetOrCreateValue(World.Current).Started;
+
+    /// <summary>Gathers consent, then initialises the network; consent from an earlier run may allow it at once.</summary>
+    public static void InitMobileAds()
+    {
+        UMPController.Instance.OnConsentCompleteEvent += InitAdmob;
+        UMPController.Instance.Start("");
+        InitAdmob();
+    }
+
+    /// <summary>Initialises the ad network once per world, when consent allows ad requests.</summary>
+    public static void InitAdmob()
+    {
+        var services = GameServices.Current;
+        var sdk = Sdk.GetOrCreateValue(World.Current);
+        if (!sdk.Started && services.Consent.CanRequestAds)
+        {
+            sdk.Started = true;
+            services.Ads.Initialize();
+        }
+    }
+
+    /// <summary>Requests <paramref name="adCount"/> interstitials, keeps the service across scene loads and gathers consent.</summary>
+    public void InitInterstitialAds(int adCount)
+    {
+        adsCount = adCount;
+        World.Scenes.MarkPersistent(Object);
+        for (int i = 0; i < adsCount; i++)
+        {
+            RequestInterstitial();
+        }
+
+        InitMobileAds();
+    }
+
+    /// <summary>Whether some slot holds an ad that can be shown now.</summary>
+    public bool HaveLoadedAds() => interstitialAds.Exists(static s => s.Ad is { } ad && ad.CanShowAd());
 
     /// <summary>
     /// Shows the first ready interstitial and calls <paramref name="call"/> once it has gone; calls it at
@@ -68,7 +116,9 @@ public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
                     call?.Invoke();
                     StartCoolDown();
                 });
-                ready.Ad!.Show();
+                var shown = ready.Ad!;
+                StartRoutine(DelayToInvoke.DelayToInvokeDo(() => End(ready, shown, "no answer from the shown ad", replace: true), ShowTimeoutSeconds));
+                shown.Show();
                 return;
             }
         }
@@ -135,25 +185,33 @@ public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
             isContentOpened = true;
             World.Log.Info("插屏显示");
         });
-        ad.Closed += () => frameLoop.Post(() =>
-        {
-            canAdCallBack = true;
-            interstitialAds.Remove(slot);
-            if (this.IsAlive())
-            {
-                RequestInterstitial();
-            }
+        ad.Closed += () => frameLoop.Post(() => End(slot, ad, null, replace: true));
+        ad.FailedToShow += reason => frameLoop.Post(() => End(slot, ad, reason, replace: false));
+    }
 
-            ad.Destroy();
-            World.Log.Info("---插屏关闭");
-        });
-        ad.FailedToShow += reason => frameLoop.Post(() =>
+    /// <summary>The first end of a shown ad lets the queue run; later answers of the same ad are ignored.</summary>
+    private void End(InterstitialSlot slot, IInterstitialAd ad, string? error, bool replace)
+    {
+        if (!interstitialAds.Remove(slot))
         {
-            canAdCallBack = true;
-            interstitialAds.Remove(slot);
-            ad.Destroy();
-            World.Log.Warning("---插屏没显示出来 with error : " + reason);
-        });
+            return;
+        }
+
+        canAdCallBack = true;
+        if (replace && this.IsAlive())
+        {
+            RequestInterstitial();
+        }
+
+        ad.Destroy();
+        if (error is null)
+        {
+            World.Log.Info("---插屏关闭");
+        }
+        else
+        {
+            World.Log.Warning("---插屏没显示出来 with error : " + error);
+        }
     }
 
     private void StartCoolDown()
@@ -166,5 +224,10 @@ public sealed class AdMobInterstitialAds : SceneSingleton<AdMobInterstitialAds>
                 NoAds = false;
             },
             CoolDownSeconds));
+    }
+
+    private sealed class SdkState
+    {
+        public bool Started;
     }
 }

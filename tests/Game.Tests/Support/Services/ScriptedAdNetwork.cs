@@ -14,9 +14,13 @@ internal sealed class ScriptedAdNetwork : IAdNetwork
     /// <summary>Every ad handed out, in order.</summary>
     public List<ScriptedInterstitial> Ads { get; } = [];
 
-    public void Initialize()
-    {
-    }
+    /// <summary>How often the network was initialised.</summary>
+    public int Initialisations { get; private set; }
+
+    /// <summary>The banner handed out, with the ad unit and height asked for.</summary>
+    public (ScriptedBanner Banner, string AdUnit, int Height)? Banner { get; private set; }
+
+    public void Initialize() => Initialisations++;
 
     public void LoadInterstitial(string adUnitId, Action<IInterstitialAd?, string?> loaded)
     {
@@ -32,5 +36,10 @@ internal sealed class ScriptedAdNetwork : IAdNetwork
         OtherThread.Run(() => loaded(ad, null));
     }
 
-    public IBannerAd CreateBanner(string adUnitId, int height) => throw new NotSupportedException("No banner is scripted.");
+    public IBannerAd CreateBanner(string adUnitId, int height)
+    {
+        var banner = new ScriptedBanner();
+        Banner = (banner, adUnitId, height);
+        return banner;
+    }
 }

@@ -138,4 +138,55 @@ public sealed class AdMobInterstitialAdsTests : IDisposable
         Assert.Equal((1f, 1f), Volumes);
         Assert.Equal(2, network.Requests.Count);
     }
+
+    [Fact]
+    public void AnAdThatClosesTwiceIsReplacedOnceAndWarnsOfNothingElse()
+    {
+        var ad = Loaded();
+        ads.ShowAds(() => calls++);
+
+        ad.Close();
+        ad.Close();
+        game.Frames(3);
+
+        Assert.Equal(1, calls);
+        Assert.Equal(2, network.Requests.Count);
+        Assert.Single(ads.interstitialAds);
+    }
+
+    [Fact]
+    public void AShownAdThatNeverAnswersIsTakenAsGoneAfterTheTimeOut()
+    {
+        var ad = Loaded();
+        ads.ShowAds(() => calls++);
+
+        game.Run(AdMobInterstitialAds.ShowTimeoutSeconds - 1);
+        Assert.Equal((0, (0f, 0f)), (calls, Volumes));
+        game.Run(1.2);
+
+        Assert.Equal((1, (1f, 1f)), (calls, Volumes));
+        Assert.True(ad.Destroyed);
+        Assert.True(ads.NoAds);
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("---插屏没显示出来", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheNetworkIsInitialisedOnceWhenConsentAllowsAndEachCallRequestsItsAds()
+    {
+        var consent = new ScriptedConsent();
+        GameServices.Of(game.World).Consent = consent;
+
+        ads.InitInterstitialAds(1);
+        game.Frames(2);
+        Assert.Equal(0, network.Initialisations);
+
+        consent.CanRequestAds = true;
+        ads.InitInterstitialAds(1);
+        game.Frames(2);
+
+        Assert.Equal(1, network.Initialisations);
+        Assert.True(AdMobInterstitialAds.isInitMobileAdsSDK);
+        Assert.Equal(2, network.Requests.Count);
+        Assert.True(ads.HaveLoadedAds());
+    }
 }

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Tivrania.Platform.Assets;
+using Tivrania.Platform.Core;
+
+namespace Tivrania.Kyv;
+
+/// <summary>How the desktop's test advertisements behave, read from the configuration asset "config/TestAds".</summary>
+public sealed class TestAdSettings
+{
+    public const string AssetPath = "config/TestAds";
+
+    /// <summary>Seconds before a load answers.</summary>
+    public float loadDelaySeconds = 1f;
+
+    /// <summary>Interstitial loads fail instead of bringing an ad.</summary>
+    public bool interstitialFails;
+
+    /// <summary>Banner loads fail instead of bringing an ad.</summary>
+    public bool bannerFails;
+
+    /// <summary>The screen's height in the network's units: a banner of h units is h / this of the screen's height.</summary>
+    public float screenHeightInUnits = 360f;
+
+    /// <summary>Whether the consent component asks for a privacy-options entry point.</summary>
+    public bool privacyOptionsRequired = true;
+
+    /// <summary>Reads the configuration; a missing or broken file logs and answers the defaults.</summary>
+    public static TestAdSettings Load(World world)
+    {
+        var asset = world.Assets?.Load<TextAsset>(AssetPath);
+        if (asset is null)
+        {
+            world.Log.Warning($"Test advertisement configuration '{AssetPath}' is missing; the defaults are used.");
+            return new TestAdSettings();
+        }
+
+        try
+        {
+            var settings = JsonSerializer.Deserialize<TestAdSettings>(asset.Text, new JsonSerializerOptions { IncludeFields = true }) ?? new TestAdSettings();
+            if (!(settings.loadDelaySeconds >= 0f) || !(settings.screenHeightInUnits > 0f))
+            {
+                world.Log.Warning($"Test advertisement configuration '{AssetPath}' has a negative delay or screen height; the defaults are used.");
+                return new TestAdSettings();
+            }
+
+            return settings;
+        }
+        catch (JsonException ex)
+        {
+            world.Log.Warning($"Test advertisement configuration '{AssetPath}' is broken ({ex.Message}); the defaults are used.");
+            return new TestAdSettings();
+        }
+    }
+}
