@@ -170,4 +170,24 @@ public class EditModeTests
         Assert.True(texture.IsReleased);
         Assert.False(room.Hub.furnitureBorder.ContainsKey(furnitureType.bedroom_0));
     }
+
+    [Fact]
+    public void The_trash_tool_slides_in_at_pick_up_and_out_only_once_no_piece_is_held()
+    {
+        using var room = new FurnitureRoom();
+        var a = room.Piece<Furniture_OnGround>(new Vector3(0f, -3f, 0f), new Vector2(1f, 0.5f));
+        var rect = room.Del.delFurniture_ReTf!;
+        room.OpenEditMode();
+        room.Hold(a, new Vector3(0f, -2.5f, 0f), new Vector3(2f, -2.5f, 0f));
+        room.Stay(new Vector3(2f, -2.5f, 0f), 0.3f);
+        Assert.Equal(FurnitureDel.ShownX, rect.AnchoredPosition.X, 3);
+
+        room.Del.HideDelTool(0.2f);
+        room.Stay(new Vector3(2f, -2.5f, 0f), 0.3f);
+        Assert.Equal(FurnitureDel.ShownX, rect.AnchoredPosition.X, 3);
+
+        room.Lift(new Vector3(2f, -2.5f, 0f));
+        room.Run(0.3f);
+        Assert.Equal(FurnitureDel.HiddenX, rect.AnchoredPosition.X, 3);
+    }
 }
