@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tivrania.Desktop.Demo;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Host;
@@ -15,7 +16,7 @@ TouchScript? script = null;
 try
 {
     options = HostOptions.Parse(args);
-    if (options.ScriptPath is { } scriptPath)
+    if (options.ScriptPath is { } scriptPath && !options.ShowHelp && !options.ShowVersion)
     {
         script = TouchScript.Parse(File.ReadAllText(scriptPath), scriptPath);
     }
@@ -27,32 +28,87 @@ catch (Exception ex) when (ex is HostOptionsException or FormatException or IOEx
     return 2;
 }
 
+var version = typeof(GameHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+if (options.ShowHelp)
+{
+    Console.WriteLine(HostOptions.Help);
+    return 0;
+}
+
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Tivrania {version}");
+    return 0;
+}
+
 // The SVG reader's first use is slow; it is paid on a worker while the game loads.
 _ = Task.Run(ImageFiles.WarmUp);
 
 var world = new World();
 world.Log.AddSink(Logger.ConsoleSink);
 
-if (AssetStore.FindAssetsFolder() is not { } assetsFolder)
-{
-    world.Log.Error($"No assets folder beside {AppContext.BaseDirectory} or above it; nothing to play.");
-    return 1;
-}
-
+string? dataFolder = null;
 try
 {
-    world.Settings = new SettingsStore(DataFolder.Resolve(options.DataDir), world.Log);
+    dataFolder = DataFolder.Resolve(options.DataDir);
 }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
     world.Log.Error($"The data folder cannot be used, so nothing is kept after this run: {ex.Message}");
 }
 
-world.Assets = new AssetStore(assetsFolder, world.Log);
-Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
-ComponentTypes.Register(typeof(DragAlong).Assembly);
-ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
-world.Scenes.Source = new SceneFileSource(world.Assets);
-world.Scenes.Load(options.Scene ?? FirstScene);
+DataFolderLock? folderLock = null;
+if (dataFolder is not null)
+{
+    try
+    {
+        folderLock = DataFolderLock.TryAcquire(dataFolder);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Tivrania is already running with the data folder '{dataFolder}'; this copy quits.");
+            return 1;
+        }
+    }
+    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    {
+        world.Log.Warning($"The data folder cannot be locked, so another copy of the game could use it at the same time: {ex.Message}");
+    }
 
-return new GameHost(world, options, script).Run();
+    world.Log.AddSink(new LogFile(dataFolder).Write);
+}
+
+using (folderLock)
+using (var crashes = new CrashReporter(dataFolder, version, Console.Error))
+{
+    crashes.Install();
+    return crashes.Run(() =>
+    {
+        if (AssetStore.FindAssetsFolder() is not { } assetsFolder)
+        {
+            world.Log.Error($"No assets folder beside {AppContext.BaseDirectory} or above it; nothing to play.");
+            return 1;
+        }
+
+        if (dataFolder is not null)
+        {
+            world.Settings = new SettingsStore(dataFolder, world.Log);
+        }
+
+        // Every way out, an exception included, ends the world, which keeps what the child made.
+        try
+        {
+            world.Assets = new AssetStore(assetsFolder, world.Log);
+            Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
+            ComponentTypes.Register(typeof(DragAlong).Assembly);
+            ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
+            world.Scenes.Source = new SceneFileSource(world.Assets);
+            world.Scenes.Load(options.Scene ?? FirstScene);
+
+            return new GameHost(world, options, script, () => crashes.StopRequested).Run();
+        }
+        finally
+        {
+            world.Shutdown();
+        }
+    });
+}

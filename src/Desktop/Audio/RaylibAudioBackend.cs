@@ -41,13 +41,25 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         try
         {
-            Raylib.InitAudioDevice();
+            AlsaMessages.Silence();
+
+            // The renderer's own warning about a missing device would only repeat the line below.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try
+            {
+                Raylib.InitAudioDevice();
+            }
+            finally
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            }
+
             if (Raylib.IsAudioDeviceReady())
             {
                 return new RaylibAudioBackend(log, open: true);
             }
 
-            log.Warning("No audio device could be opened; the game runs without sound.");
+            log.Info("No audio device could be opened; the game runs without sound.");
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {

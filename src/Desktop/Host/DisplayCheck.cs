@@ -4,39 +4,115 @@ namespace Tivrania.Desktop.Host;
 
 /// <summary>
 /// Tells whether a window can be opened at all. The renderer's own start-up goes on after failing to
-/// reach a display and then crashes, so on Linux the X display is tried first.
+/// reach a display or to get OpenGL from it, and then crashes, so on Linux the X display and its GLX
+/// support are tried first.
 /// </summary>
-internal static partial class DisplayCheck
+/// <remarks>
+/// The check's connection stays open until it is disposed, which the host does once its window stands:
+/// a virtual X server resets when its last client leaves, and the window's own connection must not
+/// land inside that reset.
+/// </remarks>
+internal sealed partial class DisplayCheck : IDisposable
 {
+    private const int ConnectTries = 5;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(200);
+
+    private IntPtr display;
+
+    private DisplayCheck(IntPtr display, string? problem)
+    {
+        this.display = display;
+        Problem = problem;
+    }
+
     /// <summary>Null when a window can be opened, else why not.</summary>
-    public static string? Problem()
+    public string? Problem { get; }
+
+    /// <summary>Tries the display; keep the answer until the window is open, then dispose it.</summary>
+    public static DisplayCheck Run()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return null;
+            return new DisplayCheck(IntPtr.Zero, null);
         }
 
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
         {
-            return "DISPLAY is not set; run the game on a desktop or under xvfb-run.";
+            return new DisplayCheck(IntPtr.Zero, "DISPLAY is not set; run the game on a desktop or under xvfb-run.");
         }
 
         try
         {
-            var handle = XOpenDisplay(null);
+            var handle = Connect();
             if (handle == IntPtr.Zero)
             {
-                return $"the X display '{display}' cannot be reached.";
+                return new DisplayCheck(IntPtr.Zero, $"the X display '{name}' cannot be reached.");
             }
 
-            _ = XCloseDisplay(handle);
-            return null;
+            return new DisplayCheck(handle, GlProblem(handle, name));
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            return $"the X library is missing ({ex.Message}).";
+            return new DisplayCheck(IntPtr.Zero, $"the X library is missing ({ex.Message}).");
         }
+    }
+
+    public void Dispose()
+    {
+        if (display != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(display);
+            display = IntPtr.Zero;
+        }
+    }
+
+    // A server that another program has just left may be resetting and refuse for a moment.
+    private static IntPtr Connect()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var handle = XOpenDisplay(null);
+            if (handle != IntPtr.Zero || attempt == ConnectTries)
+            {
+                return handle;
+            }
+
+            Thread.Sleep(RetryPause);
+        }
+    }
+
+    private static string? GlProblem(IntPtr display, string name)
+    {
+        if (!XQueryExtension(display, "GLX", out _, out _, out _))
+        {
+            return $"the X display '{name}' offers no OpenGL (its GLX extension is missing).";
+        }
+
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        {
+            return "the OpenGL library libGL.so.1 is not installed.";
+        }
+
+        // Left loaded: the renderer loads it again, and the X connection now holds GLX state of it.
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryVersion", out var query))
+        {
+            return "the OpenGL library libGL.so.1 has no GLX.";
+        }
+
+        return QueryVersion(query, display, out int major, out int minor) && (major > 1 || (major == 1 && minor >= 3))
+            ? null
+            : $"the X display '{name}' offers no usable OpenGL (GLX 1.3 or later is needed).";
+    }
+
+    private static unsafe bool QueryVersion(IntPtr query, IntPtr display, out int major, out int minor)
+    {
+        int a = 0;
+        int b = 0;
+        bool answered = ((delegate* unmanaged[Cdecl]<IntPtr, int*, int*, int>)query)(display, &a, &b) != 0;
+        major = a;
+        minor = b;
+        return answered;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
@@ -44,4 +120,8 @@ internal static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
 }

@@ -20,50 +20,89 @@ namespace Tivrania.Desktop.Host;
 /// Before the screen, it runs the game's queued blits and draws the target cameras into their
 /// targets; after it, it answers the frame's pixel read-backs.
 /// </summary>
-internal sealed class GameHost(World world, HostOptions options, TouchScript? script)
+internal sealed class GameHost(World world, HostOptions options, TouchScript? script, Func<bool> stopRequested)
 {
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
+    private const int MinimumWidth = 640;
+    private const int MinimumHeight = 360;
+    private const int IconSize = 64;
+    private const string IconAsset = "art/ui/app_icon";
     private const float FixedDelta = 1f / 60f;
 
     // A stall (a dragged window, a breakpoint) must not turn into one giant step.
     private const float LongestDelta = 0.1f;
 
     private readonly PointerTouchTracker tracker = new();
+    private readonly PointerQueue pointer = new();
     private readonly TouchScriptPlayer? player = script is null ? null : new TouchScriptPlayer(script);
+    private readonly Dictionary<int, PointerTouchTracker> scriptFingers = [];
     private readonly DrawListBuilder builder = new();
     private double elapsed;
+    private bool backPressed;
 
-    /// <summary>Runs until the window closes or the frame count is reached; answers the process exit code.</summary>
+    /// <summary>
+    /// Runs until the window closes, the frame count is reached or another thread's crash asks it to
+    /// stop; answers the process exit code. Every way out ends the world before the window closes.
+    /// </summary>
     public int Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
-        {
-            world.Log.Error("No window can be opened: " + problem);
-            return 1;
-        }
-
         // The shown scenes' art is rasterised on worker threads while the window opens.
         using var art = new ArtPreparer(world.Log);
-        world.Graphics.HasHost = true;
-        PrepareShownArt(art);
-
-        RaylibLog.Attach(world.Log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");
-        if (!Raylib.IsWindowReady())
+        using (var display = DisplayCheck.Run())
         {
-            world.Log.Error("The window could not be opened.");
-            return 1;
+            if (display.Problem is { } problem)
+            {
+                world.Log.Error("No window can be opened: " + problem);
+                return 1;
+            }
+
+            world.Graphics.HasHost = true;
+            PrepareShownArt(art);
+            RaylibLog.Attach(world.Log);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+            Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");
+            if (!Raylib.IsWindowReady())
+            {
+                world.Log.Error("No window can be opened: the display refused it.");
+                return 1;
+            }
         }
 
+        try
+        {
+            return RunWindow(art);
+        }
+        finally
+        {
+            world.Shutdown();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunWindow(ArtPreparer art)
+    {
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        SetIcon();
+        MouseButtonTap.TryAttach(world.Log);
 
-        var audio = RaylibAudioBackend.TryCreate(world.Log);
+        using var audio = RaylibAudioBackend.TryCreate(world.Log);
         world.Audio.Backend = audio;
+        try
+        {
+            return Loop(art);
+        }
+        finally
+        {
+            world.Audio.Backend = null;
+        }
+    }
 
+    private int Loop(ArtPreparer art)
+    {
         int gameWidth = world.Screen.Width;
         int gameHeight = world.Screen.Height;
         var target = Raylib.LoadRenderTexture(gameWidth, gameHeight);
@@ -74,23 +113,20 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         world.Web.TextureDecoder ??= (bytes, name) =>
             images.Decode(bytes, name, ImageLimits.Default) is { } image ? Texture.FromImage(image, name) : null;
         var operations = new List<GraphicsOperation>();
-        using (var textures = new TextureCache(world.Log, art))
-        using (var fonts = new FontCache(world.Log))
-        using (var shaders = new ShaderCache(world.Log))
-        using (var targets = new RenderTargetCache(world.Log, textures, shaders))
-        using (var frameLog = OpenFrameLog())
+        try
         {
+            using var textures = new TextureCache(world.Log, art);
+            using var fonts = new FontCache(world.Log);
+            using var shaders = new ShaderCache(world.Log);
+            using var targets = new RenderTargetCache(world.Log, textures, shaders);
+            using var frameLog = OpenFrameLog();
             textures.Targets = t => targets.Get(t)?.Texture;
             var painter = new DrawListPainter(textures, fonts, shaders, gameWidth, gameHeight);
             int frames = 0;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !stopRequested())
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleBorderlessWindowed();
-                }
-
                 frameLog?.StartFrame();
+                ReadKeys();
                 float delta = options.FixedStep ? FixedDelta : Math.Min(Raylib.GetFrameTime(), LongestDelta);
                 elapsed += delta;
                 var letterbox = new Letterbox(gameWidth, gameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -134,14 +170,57 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                 exitCode = 1;
             }
 
+            // The world ends while the textures it drew with are still loaded.
             world.Shutdown();
         }
+        finally
+        {
+            world.Shutdown();
+            Raylib.UnloadRenderTexture(target);
+        }
 
-        world.Audio.Backend = null;
-        audio.Dispose();
-        Raylib.UnloadRenderTexture(target);
-        Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>
+    /// Reads every key press the window reported since the last frame, so a tap shorter than a frame
+    /// still counts: F11 turns borderless full screen on or off, Escape holds the back key for a frame.
+    /// </summary>
+    private void ReadKeys()
+    {
+        backPressed = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.F11:
+                    Raylib.ToggleBorderlessWindowed();
+                    break;
+                case KeyboardKey.Escape:
+                    backPressed = true;
+                    break;
+            }
+        }
+    }
+
+    private void SetIcon()
+    {
+        if (world.Assets?.FindFile(IconAsset, ".svg") is not { } file)
+        {
+            return;
+        }
+
+        try
+        {
+            var png = ImageFiles.ToPng(file, IconSize, IconSize);
+            var image = Raylib.LoadImageFromMemory(".png", png);
+            Raylib.SetWindowIcon(image);
+            Raylib.UnloadImage(image);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            world.Log.Warning($"The window icon '{file}' cannot be used: {ex.Message}");
+        }
     }
 
     /// <summary>Starts preparing the art of the switched-on roots of the loaded scenes, and of every scene loaded later.</summary>
@@ -219,26 +298,55 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     private void FeedInput(Letterbox letterbox)
     {
         var input = world.Input;
-        input.SetKeys(Raylib.IsKeyDown(KeyboardKey.Escape) ? [Key.Back] : []);
-
-        PointerSample sample;
-        bool right = false;
-        bool middle = false;
+        input.SetKeys(backPressed || Raylib.IsKeyDown(KeyboardKey.Escape) ? [Key.Back] : []);
         if (player is { IsFinished: false })
         {
-            sample = player.Sample(elapsed);
+            FeedScript(player);
+            return;
+        }
+
+        var mouse = Raylib.GetMousePosition();
+        if (MouseButtonTap.IsAttached)
+        {
+            MouseButtonTap.DrainInto(pointer);
         }
         else
         {
-            sample = new PointerSample(
-                letterbox.WindowToGame(Raylib.GetMousePosition()),
-                Raylib.IsMouseButtonDown(MouseButton.Left));
-            right = Raylib.IsMouseButtonDown(MouseButton.Right);
-            middle = Raylib.IsMouseButtonDown(MouseButton.Middle);
+            // Without the window's own button events, only the state once a frame is known.
+            pointer.Follow(Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
         }
 
-        input.SetMouse(sample.Position, sample.Down, right, middle);
+        var sample = pointer.Next(mouse, letterbox.WindowToGame);
+        input.SetMouse(sample.Position, sample.Down, Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.SetTouches(tracker.Next(sample) is Touch touch ? [touch] : []);
+    }
+
+    /// <summary>Every finger of the script becomes a touch; the lowest-numbered one also moves the mouse.</summary>
+    private void FeedScript(TouchScriptPlayer script)
+    {
+        var touches = new List<Touch>();
+        bool mouseSet = false;
+        foreach (int id in script.FingerIds)
+        {
+            var sample = script.Sample(elapsed, id);
+            if (!mouseSet)
+            {
+                world.Input.SetMouse(sample.Position, sample.Down);
+                mouseSet = true;
+            }
+
+            if (!scriptFingers.TryGetValue(id, out var finger))
+            {
+                scriptFingers[id] = finger = new PointerTouchTracker(id);
+            }
+
+            if (finger.Next(sample) is Touch touch)
+            {
+                touches.Add(touch);
+            }
+        }
+
+        world.Input.SetTouches(touches);
     }
 
     private static void Present(RenderTexture2D target, Letterbox letterbox)

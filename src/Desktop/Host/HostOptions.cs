@@ -6,7 +6,27 @@ namespace Tivrania.Desktop.Host;
 public sealed record HostOptions
 {
     public const string Usage =
-        "usage: Tivrania.Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE.json] [--fixed-step] [--scene NAME] [--frame-log FILE.tsv]";
+        "usage: Tivrania.Desktop [--frames N] [--screenshot FILE.png] [--data-dir DIR] [--script FILE.json] [--fixed-step] [--scene NAME] [--frame-log FILE.tsv] [--help] [--version]";
+
+    /// <summary>What --help prints: the usage line and what each option does.</summary>
+    public const string Help = Usage + """
+
+
+        Plays Tivrania in a window. Every option is for trying and testing the game; none is needed to play.
+
+          --frames N           quit after N frames
+          --screenshot FILE    before quitting, write the last frame (1920x1080) as a PNG
+          --data-dir DIR       keep the settings, the log and crash reports in DIR instead of the user's data folder
+          --script FILE        play back the timed touches of a JSON file instead of the mouse
+          --fixed-step         advance every frame by exactly 1/60 s, so a run plays the same way every time
+          --scene NAME         open assets/scenes/NAME.scene.json first instead of the game's own start
+          --frame-log FILE     write one tab-separated line of timings per frame to FILE
+          --help               print this text and quit
+          --version            print the version and quit
+
+        Values may also follow an equals sign (--frames=90).
+        Exit codes: 0 played, 1 could not run (no window, already running with that data folder, or an error), 2 bad options.
+        """;
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -28,6 +48,12 @@ public sealed record HostOptions
 
     /// <summary>Where one line of timings per frame is written; null writes none.</summary>
     public string? FrameLogPath { get; init; }
+
+    /// <summary>Print <see cref="Help"/> and quit.</summary>
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Print the version and quit.</summary>
+    public bool ShowVersion { get; init; }
 
     /// <summary>Reads the arguments; throws <see cref="HostOptionsException"/> naming the bad one.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -65,6 +91,12 @@ public sealed record HostOptions
                     break;
                 case "--fixed-step":
                     options = options with { FixedStep = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 default:
                     throw new HostOptionsException($"Unknown option '{name}'.");

@@ -4,12 +4,12 @@ using Tivrania.Platform.Input;
 namespace Tivrania.Desktop.Input;
 
 /// <summary>
-/// Turns one pointer (the mouse, or a played-back script) into finger 0 of the touch list:
-/// Began on press, Moved or Stationary while held, Ended on release.
+/// Turns one pointer (the mouse, or one finger of a played-back script) into one finger of the touch
+/// list, finger 0 unless told otherwise: Began on press, Moved or Stationary while held, Ended on release.
 /// </summary>
-public sealed class PointerTouchTracker
+public sealed class PointerTouchTracker(int fingerId = 0)
 {
-    public const int FingerId = 0;
+    public int FingerId => fingerId;
 
     private bool wasDown;
     private Vector2 last;

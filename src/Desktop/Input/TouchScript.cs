@@ -7,10 +7,13 @@ namespace Tivrania.Desktop.Input;
 /// <summary>
 /// A list of timed touches read from JSON, e.g.
 /// <c>[{"t":0.5,"x":960,"y":540,"phase":"Began"}, {"t":1,"x":1200,"y":540,"phase":"Moved"}]</c>,
-/// with positions in game-view pixels (bottom-left origin) and steps in time order.
+/// with positions in game-view pixels (bottom-left origin) and steps in time order. A step may name
+/// its finger with "id" (0 when left out), so a script can play up to <see cref="MaxFingers"/> fingers at once.
 /// </summary>
 public sealed class TouchScript
 {
+    public const int MaxFingers = 10;
+
     private TouchScript(IReadOnlyList<ScriptedTouch> steps) => Steps = steps;
 
     public IReadOnlyList<ScriptedTouch> Steps { get; }
@@ -77,7 +80,14 @@ public sealed class TouchScript
         }
 
         var phase = Enum.Parse<TouchPhase>(phaseName);
-        return new ScriptedTouch(time, position, phase);
+        int finger = 0;
+        if (element.TryGetProperty("id", out var id)
+            && (id.ValueKind != JsonValueKind.Number || !id.TryGetInt32(out finger) || finger is < 0 or >= MaxFingers))
+        {
+            throw new FormatException($"{where}: 'id' must be a whole number from 0 to {MaxFingers - 1}.");
+        }
+
+        return new ScriptedTouch(time, position, phase, finger);
     }
 
     private static double Number(JsonElement element, string name, string where)

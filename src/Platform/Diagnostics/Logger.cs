@@ -1,20 +1,39 @@
 namespace Tivrania.Platform.Diagnostics;
 
 /// <summary>
-/// The one log of a world. Lines go to every sink in the order the sinks were added;
-/// while <see cref="Enabled"/> is false nothing is written anywhere.
+/// The one log of a world. Lines go to every sink in the order the sinks were added; while
+/// <see cref="Enabled"/> is false the informational lines are dropped, but warnings and errors are
+/// always written. Lines may come from any thread.
 /// </summary>
 public sealed class Logger
 {
-    private readonly List<Action<LogLine>> sinks = [];
+    private readonly Lock gate = new();
+    private Action<LogLine>[] sinks = [];
 
-    /// <summary>When false, every line is dropped. The app root switches the log off when it starts.</summary>
+    /// <summary>
+    /// When false, informational lines are dropped. The app root switches this off when it starts;
+    /// warnings and errors still reach every sink, so nothing that needs attention is hidden.
+    /// </summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>Adds an output; it receives every line written while the log is enabled.</summary>
-    public void AddSink(Action<LogLine> sink) => sinks.Add(sink);
+    /// <summary>Adds an output; it receives every line that is written.</summary>
+    public void AddSink(Action<LogLine> sink)
+    {
+        lock (gate)
+        {
+            sinks = [.. sinks, sink];
+        }
+    }
 
-    public void RemoveSink(Action<LogLine> sink) => sinks.Remove(sink);
+    public void RemoveSink(Action<LogLine> sink)
+    {
+        lock (gate)
+        {
+            var kept = sinks.ToList();
+            kept.Remove(sink);
+            sinks = [.. kept];
+        }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -24,13 +43,13 @@ public sealed class Logger
 
     public void Write(LogLevel level, string message)
     {
-        if (!Enabled)
+        if (level == LogLevel.Info && !Enabled)
         {
             return;
         }
 
         var line = new LogLine(level, message);
-        foreach (var sink in sinks.ToArray())
+        foreach (var sink in sinks)
         {
             sink(line);
         }

@@ -44,6 +44,10 @@ public sealed class TouchScriptTests
     [InlineData("[{\"t\":0,\"x\":1,\"y\":1,\"phase\":\"began\"}]", "phase must be one of")]
     [InlineData("[{\"t\":0,\"x\":1,\"y\":1,\"phase\":\"1\"}]", "phase must be one of")]
     [InlineData("[{\"t\":0,\"x\":1,\"y\":1,\"phase\":0}]", "phase must be one of")]
+    [InlineData("[{\"t\":0,\"id\":10,\"x\":1,\"y\":1,\"phase\":\"Began\"}]", "'id' must be a whole number from 0 to 9")]
+    [InlineData("[{\"t\":0,\"id\":-1,\"x\":1,\"y\":1,\"phase\":\"Began\"}]", "'id' must be a whole number from 0 to 9")]
+    [InlineData("[{\"t\":0,\"id\":1.5,\"x\":1,\"y\":1,\"phase\":\"Began\"}]", "'id' must be a whole number from 0 to 9")]
+    [InlineData("[{\"t\":0,\"id\":\"1\",\"x\":1,\"y\":1,\"phase\":\"Began\"}]", "'id' must be a whole number from 0 to 9")]
     [InlineData("[{\"t\":1,\"x\":1,\"y\":1,\"phase\":\"Began\"},{\"t\":0.5,\"x\":1,\"y\":1,\"phase\":\"Ended\"}]", "touch 1 at t=0.5 comes before")]
     public void A_broken_script_is_refused_naming_the_file_and_the_step(string json, string expected)
     {
@@ -104,6 +108,40 @@ public sealed class TouchScriptTests
         }
 
         Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended], phases);
+        Assert.True(player.IsFinished);
+    }
+
+    [Fact]
+    public void Fingers_named_by_id_play_at_once_each_on_its_own_and_a_missing_id_is_finger_0()
+    {
+        var player = new TouchScriptPlayer(TouchScript.Parse(
+            """
+            [
+              {"t": 0.5, "x": 100, "y": 100, "phase": "Began"},
+              {"t": 0.5, "id": 9, "x": 900, "y": 100, "phase": "Began"},
+              {"t": 0.5, "id": 9, "x": 900, "y": 100, "phase": "Ended"},
+              {"t": 1.0, "id": 0, "x": 150, "y": 120, "phase": "Moved"},
+              {"t": 1.0, "id": 3, "x": 500, "y": 500, "phase": "Began"},
+              {"t": 2.0, "id": 0, "x": 150, "y": 120, "phase": "Ended"},
+              {"t": 2.0, "id": 3, "x": 520, "y": 500, "phase": "Ended"}
+            ]
+            """,
+            "pinch.json"));
+        var trackers = player.FingerIds.ToDictionary(id => id, id => new PointerTouchTracker(id));
+        List<Touch> Frame(double time) =>
+            [.. player.FingerIds.Select(id => trackers[id].Next(player.Sample(time, id))).OfType<Touch>()];
+
+        var atHalf = Frame(0.5);
+        var afterTap = Frame(0.6);
+        var atOne = Frame(1.0);
+        var atTwo = Frame(2.0);
+
+        Assert.Equal([0, 3, 9], player.FingerIds);
+        Assert.Equal([(0, TouchPhase.Began), (9, TouchPhase.Began)], atHalf.Select(t => (t.FingerId, t.Phase)));
+        Assert.Equal([(0, TouchPhase.Stationary), (9, TouchPhase.Ended)], afterTap.Select(t => (t.FingerId, t.Phase)));
+        Assert.Equal([(0, TouchPhase.Moved), (3, TouchPhase.Began)], atOne.Select(t => (t.FingerId, t.Phase)));
+        Assert.Equal(new Vector2(500, 500), atOne[1].Position);
+        Assert.Equal([(0, TouchPhase.Ended), (3, TouchPhase.Ended)], atTwo.Select(t => (t.FingerId, t.Phase)));
         Assert.True(player.IsFinished);
     }
 

@@ -36,12 +36,23 @@ internal static class HostProcess
     /// <summary>Runs the host with some environment variables changed (null removes one).</summary>
     public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        // A virtual display that another run on the machine has just taken or dropped is worth one more try.
-        var result = RunOnce(environment, args);
-        return result.Output.Contains("Failed to open display", StringComparison.Ordinal) ? RunOnce(environment, args) : result;
+        var output = new StringBuilder();
+        using var process = Start(environment, output, args);
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The host did not quit within {Timeout.TotalSeconds} s. Output:\n{output}");
+        }
+
+        process.WaitForExit();
+        lock (output)
+        {
+            return (process.ExitCode, output.ToString());
+        }
     }
 
-    private static (int ExitCode, string Output) RunOnce(IReadOnlyDictionary<string, string?> environment, string[] args)
+    /// <summary>Starts the host and leaves it running; what it prints is added to <paramref name="output"/>.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, StringBuilder output, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -68,24 +79,13 @@ internal static class HostProcess
             start.ArgumentList.Add(arg);
         }
 
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = start };
+        var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) => Append(output, e.Data);
         process.ErrorDataReceived += (_, e) => Append(output, e.Data);
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The host did not quit within {Timeout.TotalSeconds} s. Output:\n{output}");
-        }
-
-        process.WaitForExit();
-        lock (output)
-        {
-            return (process.ExitCode, output.ToString());
-        }
+        return process;
     }
 
     private static void Append(StringBuilder output, string? line)

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Text;
+using Tivrania.Desktop.Host;
+using Tivrania.Platform.Storage;
+
+namespace Tivrania.Desktop.Tests.Window;
+
+/// <summary>How the real host starts and refuses to start: help, version, the data folder's lock, displays that fail.</summary>
+[Collection(HostProcess.WindowCollection)]
+public sealed class HostStartTests : IDisposable
+{
+    private static readonly TimeSpan LockTimeout = TimeSpan.FromSeconds(60);
+    private static readonly Dictionary<string, string?> NoChange = [];
+    private readonly string folder = Directory.CreateTempSubdirectory("tivrania-start-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string Data => Path.Combine(folder, "data");
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_and_every_option_and_quits_with_code_0(string option)
+    {
+        var (exitCode, output) = HostProcess.Run(option, "--data-dir", Data);
+
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith(HostOptions.Usage, output, StringComparison.Ordinal);
+        foreach (var name in new[] { "--frames", "--screenshot", "--data-dir", "--script", "--fixed-step", "--scene", "--help", "--version" })
+        {
+            Assert.Contains("  " + name + " ", output, StringComparison.Ordinal);
+        }
+
+        Assert.False(Directory.Exists(Data), "asking for help made the data folder");
+    }
+
+    [Fact]
+    public void Version_prints_one_line_with_the_programs_version_and_quits_with_code_0()
+    {
+        var (exitCode, output) = HostProcess.Run("--version");
+
+        Assert.Equal(0, exitCode);
+        Assert.Matches(@"^Tivrania \d+\.\d+\.\d+\S*\r?\n$", output);
+    }
+
+    [SkippableFact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_quits_and_a_killed_copy_does_not_block_the_next()
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        var firstOutput = new StringBuilder();
+        using (var first = HostProcess.Start(NoChange, firstOutput, "--frames", "6000", "--data-dir", Data))
+        {
+            try
+            {
+                WaitUntilLockedBy(first, firstOutput);
+
+                var (exitCode, output) = HostProcess.Run("--frames", "5", "--data-dir", Data);
+
+                Assert.Equal(1, exitCode);
+                Assert.Equal($"Tivrania is already running with the data folder '{Data}'; this copy quits.", output.Trim());
+            }
+            finally
+            {
+                first.Kill();
+                first.WaitForExit();
+            }
+        }
+
+        Assert.True(File.Exists(Path.Combine(Data, DataFolderLock.FileName)), "the killed copy's lock file is gone, so nothing stale was tried");
+        var (nextCode, nextOutput) = HostProcess.Run("--frames", "5", "--data-dir", Data);
+        Assert.True(nextCode == 0, $"the next start after a killed copy quit with {nextCode}:\n{nextOutput}");
+    }
+
+    [SkippableFact]
+    public void A_display_that_answers_but_has_no_OpenGL_gets_a_clear_line_and_code_1_instead_of_a_crash()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The X display check is Linux only.");
+        Skip.If(PrivateDisplay.XvfbPath is null, PrivateDisplay.NoXvfb);
+        using var display = PrivateDisplay.Start("-extension", "GLX");
+
+        var (exitCode, output) = HostProcess.Run(
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name }, "--frames", "5", "--data-dir", Data);
+
+        Assert.True(exitCode == 1, $"the host quit with {exitCode}:\n{output}");
+        Assert.Contains($"No window can be opened: the X display '{display.Name}' offers no OpenGL (its GLX extension is missing).", output, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void Starts_in_a_row_on_a_display_that_resets_whenever_its_last_client_leaves_never_crash()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The X display check is Linux only.");
+        Skip.If(PrivateDisplay.XvfbPath is null, PrivateDisplay.NoXvfb);
+        using var display = PrivateDisplay.Start();
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+
+        for (int run = 1; run <= 5; run++)
+        {
+            var (exitCode, output) = HostProcess.Run(environment, "--frames", "3", "--data-dir", Data);
+
+            Assert.True(exitCode == 0, $"start {run} quit with {exitCode}:\n{output}");
+        }
+    }
+
+    /// <summary>Waits until the running copy has written its process id into the lock file, which it does once it holds the lock.</summary>
+    private void WaitUntilLockedBy(Process first, StringBuilder output)
+    {
+        var path = Path.Combine(Data, DataFolderLock.FileName);
+        var waited = Stopwatch.StartNew();
+        while (ReadWithoutLocking(path) != first.Id.ToString())
+        {
+            if (first.HasExited || waited.Elapsed > LockTimeout)
+            {
+                throw new InvalidOperationException($"The first copy never held the data folder:\n{output}");
+            }
+
+            Thread.Sleep(100);
+        }
+    }
+
+    // Reading through .NET would ask for a shared lock on the file, which the exclusive hold refuses.
+    private static string ReadWithoutLocking(string path)
+    {
+        using var cat = Process.Start(new ProcessStartInfo("cat", [path]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var text = cat.StandardOutput.ReadToEnd();
+        cat.WaitForExit();
+        return text.Trim();
+    }
+}
