@@ -18,7 +18,7 @@ public class RaylibAudioBackendTests
         Skip.If(backend.IsAvailable, "This machine has an audio device.");
 
         var line = Assert.Single(log.Lines);
-        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Equal(new LogLine(LogLevel.Info, "No audio device could be opened; the game runs without sound."), line);
 
         world.Audio.Backend = backend;
         var source = new SceneObject(world, "music").AddComponent<AudioSource>();

@@ -98,6 +98,10 @@ public sealed class HostStartTests : IDisposable
             var (exitCode, output) = HostProcess.Run(environment, "--frames", "3", "--data-dir", Data);
 
             Assert.True(exitCode == 0, $"start {run} quit with {exitCode}:\n{output}");
+
+            // A normal start says nothing a player could not act on: at most that there is no sound.
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            Assert.All(lines, line => Assert.Equal("[Info] No audio device could be opened; the game runs without sound.", line));
         }
     }
 

@@ -1,3 +1,4 @@
+using Tivrania.Game.Tests.Rooms.SelectRoom;
 using Tivrania.Kyv;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
@@ -19,6 +20,9 @@ internal sealed class GameWorld : IDisposable
         World.Log.AddSink(Log.Record);
         DataFolder = Directory.CreateTempSubdirectory("tivrania-game-").FullName;
         World.Settings = new SettingsStore(DataFolder, World.Log);
+
+        // The desktop host always gives its world a picture codec, so floor pictures are written here too.
+        World.Graphics.Images = new FakePictureCodec();
         if (withAssets)
         {
             World.Assets = new AssetStore(AssetStore.FindAssetsFolder()!, World.Log);
