@@ -212,10 +212,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
 
         try
         {
-            var png = ImageFiles.ToPng(file, IconSize, IconSize);
-            var image = Raylib.LoadImageFromMemory(".png", png);
-            Raylib.SetWindowIcon(image);
-            Raylib.UnloadImage(image);
+            SetIcon(ImageFiles.ToRgba(file, IconSize, IconSize));
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -271,6 +268,15 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         {
             world.Log.Error($"The frame log '{path}' cannot be written, so no frame times are kept: {ex.Message}");
             return null;
+        }
+    }
+
+    // The window library copies the pixels, so they need only stay put during the call.
+    private static unsafe void SetIcon(byte[] rgba)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = IconSize, Height = IconSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 
