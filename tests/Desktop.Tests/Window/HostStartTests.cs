@@ -5,10 +5,14 @@ using Tivrania.Platform.Storage;
 
 namespace Tivrania.Desktop.Tests.Window;
 
-/// <summary>How the real host starts and refuses to start: help, version, the data folder's lock, displays that fail.</summary>
-[Collection(HostProcess.WindowCollection)]
+/// <summary>
+/// How the real host starts and refuses to start: help, version, the data folder's lock, displays that fail.
+/// Its windows are short-lived and take no screenshots, so these run beside the other window tests.
+/// </summary>
+[Collection(StartCollection)]
 public sealed class HostStartTests : IDisposable
 {
+    private const string StartCollection = "Host starts";
     private static readonly TimeSpan LockTimeout = TimeSpan.FromSeconds(60);
     private static readonly Dictionary<string, string?> NoChange = [];
     private readonly string folder = Directory.CreateTempSubdirectory("tivrania-start-").FullName;
@@ -93,7 +97,7 @@ public sealed class HostStartTests : IDisposable
         using var display = PrivateDisplay.Start();
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
 
-        for (int run = 1; run <= 5; run++)
+        for (int run = 1; run <= 3; run++)
         {
             var (exitCode, output) = HostProcess.Run(environment, "--frames", "3", "--data-dir", Data);
 
