@@ -938,6 +938,389 @@ def write_piece_templates(all_entries):
     print(f"piece templates: {count}")
 
 
+
+# ---------------------------------------------------------------- item templates
+
+# The existing item template each catalogue item class is made from, the component that class replaces,
+# and the scene values the class adds.
+ITEM_PATTERNS = {
+    "Toys_F": ("Toys/Teddy", "Toys", {}),
+    "CharaWing_F": ("Toys/Wings", "CharaWing", {}),
+    "HuaZhuang_F": ("Toys/MakeUp", "HuaZhuang", {}),
+    "TouShi_F": ("Toys/Hat", "TouShi", {}),
+    "UndressedClothes_F": ("FloorClothes", "UndressedClothes", {"clothesName": "dressPink"}),
+    "Food_F": ("Food/other", "Food", {}),
+    "Cup_F": ("Food/water", "Cup", {}),
+    "AnimToys_F": ("Toys/Teddy", "Toys", {"dragSound": "soundbox"}),
+    "Floor_Magic_ClickPlayAnim": ("Toys/Teddy", "Toys", {"soundType": "bluesprite"}),
+    "PlaySound_ToysFDown": ("Toys/Teddy", "Toys", {"soundType": "duck"}),
+    "Food_HeadEffect": ("Food/other", "Food", {"effect": "Effect/StarColor_"}),
+}
+
+
+def item_template(entry):
+    """The template of one item entry: its pattern's template with the entry's class, art and size."""
+    pattern, base_type, extra = ITEM_PATTERNS[entry["item_class"]]
+    with open(os.path.join("assets", pattern + ".template.json"), encoding="utf-8") as f:
+        template = json.load(f)
+    root = template["root"]
+    root["name"] = entry["name"]
+    art = f"art/furniture/{entry['folder']}/{entry['name']}"
+    width, height = (entry["width"] + 12) / 100, (entry["height"] + 12) / 100
+    boxes = [c for c in root["components"] if c["type"] == "BoxCollider"]
+    old_w, old_h = boxes[0]["fields"]["Size"][0], boxes[0]["fields"]["Size"][1]
+    sx, sy = width / old_w, height / old_h
+
+    def scaled(v):
+        return [round(v[0] * sx, 3), round(v[1] * sy, 3)] + list(v[2:])
+
+    def restyle(obj):
+        for c in obj.get("components", []):
+            if c["type"] == "SpriteRenderer" and (obj is root or obj.get("name") == "Head"):
+                c["fields"]["Sprite"]["path"] = art
+        for child in obj.get("children", []):
+            if "transform" in child and "position" in child["transform"]:
+                child["transform"]["position"] = scaled(child["transform"]["position"])
+            restyle(child)
+
+    for box in boxes:
+        box["fields"]["Size"] = scaled(box["fields"]["Size"])
+        box["fields"]["Center"] = scaled(box["fields"]["Center"])
+    for c in root["components"]:
+        if c["type"] == base_type:
+            c["type"] = entry["item_class"]
+            c.setdefault("fields", {}).update(extra)
+    restyle(root)
+    return template
+
+
+def write_item_templates():
+    """Writes assets/<folder>/<name>.template.json for every item entry of the catalogue."""
+    written = 0
+    for entry in entries():
+        if entry["site"] != TOY:
+            continue
+        folder = os.path.join("assets", entry["folder"])
+        os.makedirs(folder, exist_ok=True)
+        with open(os.path.join(folder, entry["name"] + ".template.json"), "w", encoding="utf-8") as f:
+            json.dump(item_template(entry), f, indent=2)
+            f.write("\n")
+        written += 1
+    print(f"item templates: {written}")
+
+
+# ---------------------------------------------------------------- the catalogue panel
+
+# The tabs, in order: the entry names each page shows, by the part of the name before its number.
+TABS = ["bedroom", "furniture", "decorate", "electrical", "foodf"]
+
+# Which floor rooms each family suits: 1 kitchen, 2 bathroom, 3 living room, 4 bedroom, 5 playroom,
+# 6 terrace, 7 music and science room.
+ROOMS_OF = {
+    "bed": [4], "bunk_bed": [4, 5], "crib": [4, 5], "wardrobe": [4], "nightstand": [4], "dresser": [4, 2],
+    "chest": [4, 5], "table": [1, 3, 6], "coffee_table": [3], "desk": [4, 5, 7], "chair": [1, 3, 6, 7],
+    "stool": [1, 2, 6, 7], "bench": [6, 1], "sofa": [3], "armchair": [3, 4], "pouf": [3, 4, 5],
+    "bookcase": [3, 5, 7], "cabinet": [1, 2], "rug": [3, 4, 5, 2], "floor_tile": [1, 2, 6], "picture": [3, 4, 5, 7],
+    "mirror": [2, 4], "wall_shelf": [1, 2, 4], "wall_clock": [1, 3, 7], "window": [1, 3, 6], "curtain": [3, 4],
+    "floor_lamp": [3, 4, 7], "ceiling_lamp": [1, 2, 3, 4, 5, 7], "ceiling_fan": [3, 6], "hanging_plant": [2, 6],
+    "garland": [5, 6], "plant": [3, 6, 2], "vase": [1, 3], "lantern": [6, 4], "tv": [3], "fridge": [1],
+    "washer": [2], "oven": [1], "microwave": [1], "computer": [7, 5], "fan": [3, 6], "air_conditioner": [3, 4],
+    "radio": [7, 1], "speaker": [7, 3], "piano": [7], "aquarium": [7, 3],
+    "teddy": [5, 4], "wings": [5], "makeup": [4, 5], "hat": [5, 4], "dress": [4], "cake": [1, 5], "cup": [1, 6],
+    "musicbox": [7, 5], "magic": [5], "duck": [2, 5], "candy": [1, 5],
+}
+
+# The themed sets on the last tab: one per floor section, the sweet set in the shared section.
+THEME_ROOMS = {"ren": 1, "bing": 2, "tang": 3, "ai": 4, "mei": 5, "baixue": 6, "ala": 7}
+
+SITE_NAMES = {IN_GROUND: "InGround", ON_GROUND: "OnGround", FRONT_WALL: "FrontWall", CEILING: "Ceiling", TOY: "toy"}
+
+PICTURE, STEP, COLUMNS = 180, 200, 2
+PANEL_W, PAGE_W = 446, 420
+CANVAS = "FurnitureUI"
+
+
+def sections(tab, table):
+    """{section name: [entry, ...]} of one page; every entry of the tab lands in at least one section."""
+    result = {f"floor{n}": [] for n in range(1, 8)}
+    result["tong"] = []
+    for entry in table:
+        name = entry["name"]
+        if name.split("_")[0] != tab:
+            continue
+        if tab == "foodf":
+            theme = name.split("_")[1]
+            result["tong" if theme == "tong" else f"floor{THEME_ROOMS[theme]}"].append(entry)
+        elif "_common_" in name:
+            result["tong"].append(entry)
+        else:
+            rooms = set(ROOMS_OF.get(entry["family"], [3]))
+            if tab == "bedroom":
+                rooms.add(4)
+            for n in sorted(rooms):
+                result[f"floor{n}"].append(entry)
+    return result
+
+
+def ui_rect(anchor_min, anchor_max, pivot, pos, size):
+    return {"type": "UIRect", "fields": {"AnchorMin": list(anchor_min), "AnchorMax": list(anchor_max),
+                                         "Pivot": list(pivot), "AnchoredPosition": list(pos), "SizeDelta": list(size)}}
+
+
+def image(sprite=None, color=None, raycast=True):
+    fields = {}
+    if sprite:
+        fields["Sprite"] = sprite
+    if color:
+        fields["Color"] = color
+    if not raycast:
+        fields["RaycastTarget"] = False
+    return {"type": "UIImage", "fields": fields}
+
+
+def button():
+    return {"type": "UIButton", "fields": {}}
+
+
+def node(name, components, children=None, active=True):
+    obj = {"name": name}
+    if not active:
+        obj["active"] = False
+    obj["components"] = components
+    if children:
+        obj["children"] = children
+    return obj
+
+
+def entry_object(entry, index, page_path, lead):
+    col, row = index % COLUMNS, index // COLUMNS
+    x = (col - (COLUMNS - 1) / 2) * STEP
+    y = -(PICTURE / 2 + 10 + row * STEP)
+    kind = "BanshiItem_Toy" if entry["site"] == TOY else "BanshiItem_Furniture"
+    fields = {"furnitureType": entry["name"]}
+    if entry["site"] != TOY:
+        fields["siteType"] = SITE_NAMES[entry["site"]]
+    components = [ui_rect((0.5, 1), (0.5, 1), (0.5, 0.5), (x, y), (PICTURE, PICTURE)),
+                  image(f"art/furniture/catalogue/{entry['name']}"),
+                  {"type": "BoxCollider2D", "fields": {"Size": [PICTURE / 100, PICTURE / 100]}},
+                  {"type": kind, "fields": fields}]
+    if lead:
+        components.append({"type": "Lead_BanshiFurniture",
+                           "fields": {"furniture_Bnashi": f"{page_path}/floor4/{entry['name']}"}})
+    return node(entry["name"], components)
+
+
+def section_height(count):
+    rows = (count + COLUMNS - 1) // COLUMNS
+    return PICTURE / 2 + 10 + (rows - 1) * STEP + PICTURE / 2
+
+
+def page_object(tab, index, table, list_path):
+    page_path = f"{list_path}/Page_{tab}"
+    children = []
+    for name, members in sections(tab, table).items():
+        lead = name == "floor4" and tab == "bedroom"
+        kids = [entry_object(e, i, page_path, lead and e["name"] == "bedroom_21") for i, e in enumerate(members)]
+        height = section_height(len(members))
+        top = -20 if name != "tong" else -20 - section_height(len(sections(tab, table)["floor1"])) - 50
+        children.append(node(name, [ui_rect((0.5, 1), (0.5, 1), (0.5, 1), (0, top), (PAGE_W, height))], kids,
+                             active=name == "tong"))
+    return node(f"Page_{tab}", [ui_rect((0.5, 1), (0.5, 1), (0.5, 1), (0, 0), (PAGE_W, 1000)),
+                                {"type": "Banshi_Furniture_Content", "fields": {}}], children, active=index == 0)
+
+
+def catalogue_scene(table):
+    """The catalogue panel, its tab bar, trash tool, help panel and the first-run tutorial's objects."""
+    ui = "art/ui/furniture/"
+    panel_path = f"{CANVAS}/Panel"
+    list_path = f"{panel_path}/List"
+    pages = [page_object(tab, i, table, list_path) for i, tab in enumerate(TABS)]
+    tabs = [node(f"Tab_{tab}", [ui_rect((1, 1), (1, 1), (0.5, 0.5), (-(150 + 48 + i * 98), -68), (92, 92)),
+                                 image(f"{ui}tab_{tab}"), button()]) for i, tab in enumerate(TABS)]
+    help_pictures = [f"art/furniture/help/help_{n}" for n in range(1, 5)]
+    canvas = node(CANVAS, [
+        {"type": "Canvas", "fields": {"RenderMode": "CameraSpace", "Camera": "Main Camera", "PlaneDistance": 1,
+                                      "SortingOrder": 200}},
+        {"type": "UIRect", "fields": {}},
+        {"type": "Banshi_Furniture", "fields": {
+            "furniture_Btn": f"{CANVAS}/FurnitureButton/Furniture_Btn",
+            "furnitureSpr": f"{ui}furniture_button",
+            "banOpenClose_Btn": f"{panel_path}/Arrow_Btn",
+            "arrowTf": f"{panel_path}/Arrow_Btn/Arrow",
+            "furnitureTitlePanel_RectTf": f"{CANVAS}/TitleBar",
+            "furnitureBanshiPanel_RectTf": panel_path,
+            "banScrollRect": list_path,
+            "banshiScrollRect": list_path,
+            "furnitureContent": [f"{list_path}/Page_{tab}" for tab in TABS],
+            "furnitureDel": f"{CANVAS}/Trash_IgnoreUI",
+            "roomFullPanel": f"{panel_path}/RoomFull",
+            "furnitureMask": f"{CANVAS}/FurnitureMask",
+        }},
+    ], [
+        node("LeadMask", [ui_rect((0, 0), (1, 1), (0, 0.5), (0, 0), (-PANEL_W - 40, 0)), image(color="#00000066")],
+             active=False),
+        node("LeadMask2", [ui_rect((0, 0), (1, 1), (0.5, 0.5), (0, 0), (0, 0)), image(color="#00000066")],
+             active=False),
+        node("FurnitureMask", [ui_rect((1, 0), (1, 1), (1, 0.5), (0, 0), (PANEL_W + 60, 0)),
+                               image(f"{ui}panel_shadow", raycast=False)], active=False),
+        node("Panel", [ui_rect((1, 0), (1, 1), (0.5, 0.5), (250, -85), (PANEL_W, -170)), image(f"{ui}panel")], [
+            node("Arrow_Btn", [ui_rect((0, 0.5), (0, 0.5), (0.5, 0.5), (-34, 0), (72, 150)), image(f"{ui}arrow_tab"),
+                               button()],
+                 [node("Arrow", [ui_rect((0.5, 0.5), (0.5, 0.5), (0.5, 0.5), (0, 0), (44, 60)),
+                                 image(f"{ui}arrow", raycast=False)])]),
+            node("List", [ui_rect((0, 0), (1, 1), (0.5, 0.5), (0, 0), (-26, -26)), image(color="#ffffff01"),
+                          {"type": "UIRectMask", "fields": {}},
+                          {"type": "UIScrollView", "fields": {"Content": f"{list_path}/Page_{TABS[0]}",
+                                                              "Viewport": list_path, "Horizontal": False,
+                                                              "Vertical": True}}], pages),
+            node("RoomFull", [ui_rect((0, 0), (1, 1), (0.5, 0.5), (0, 0), (-26, -26)), image(f"{ui}room_full")],
+                 active=False),
+        ]),
+        node("TitleBar", [ui_rect((1, 1), (1, 1), (1, 1), (640, 0), (640, 136)),
+                          {"type": "BanshiTitle_Furniture",
+                           "fields": {"titleButtons": [f"{CANVAS}/TitleBar/Tab_{tab}" for tab in TABS]}}], tabs),
+        node("FurnitureButton", [ui_rect((1, 1), (1, 1), (0.5, 0.5), (-80, -75), (140, 140))], [
+            node("Furniture_Btn", [ui_rect((0.5, 0.5), (0.5, 0.5), (0.5, 0.5), (0, 0), (140, 140)),
+                                   image(f"{ui}confirm_button"), button()]),
+        ], active=False),
+        node("Trash_IgnoreUI", [ui_rect((0, 0.5), (0, 0.5), (0.5, 0.5), (-78, 40), (150, 150)), image(f"{ui}trash", raycast=False),
+                                {"type": "FurnitureDel", "fields": {}}]),
+        node("HintButton", [ui_rect((0, 1), (0, 1), (0.5, 0.5), (110, 78), (120, 120)), image(f"{ui}help_button"),
+                            button()], active=False),
+        node("HintPanel", [ui_rect((0, 0), (1, 1), (0.5, 0.5), (0, 0), (0, 0)),
+                           {"type": "FurnitureHintPanel", "fields": {
+                               "hintSprs": help_pictures,
+                               "furnitureHintBtn": f"{CANVAS}/HintButton",
+                               "maskBtn": f"{CANVAS}/HintPanel/MaskButton",
+                               "panel": f"{CANVAS}/HintPanel/Panel",
+                               "hintImg": f"{CANVAS}/HintPanel/Panel/HintImage",
+                               "leftBtn": f"{CANVAS}/HintPanel/Panel/lBtn",
+                               "rightBtn": f"{CANVAS}/HintPanel/Panel/rBtn",
+                               "closeBtn": f"{CANVAS}/HintPanel/Panel/CloseBtn"}}], [
+            node("MaskButton", [ui_rect((0, 0), (1, 1), (0.5, 0.5), (0, 0), (0, 0)), image(color="#00000088"), button()],
+                 active=False),
+            node("Panel", [ui_rect((0.5, 0.5), (0.5, 0.5), (0.5, 0.5), (0, 0), (1160, 800)), image(f"{ui}help_frame")], [
+                node("HintImage", [ui_rect((0.5, 0.5), (0.5, 0.5), (0.5, 0.5), (0, 10), (1000, 640)),
+                                   image(help_pictures[0], raycast=False)]),
+                node("lBtn", [ui_rect((0, 0.5), (0, 0.5), (0.5, 0.5), (0, 0), (110, 110)), image(f"{ui}page_left"), button()]),
+                node("rBtn", [ui_rect((1, 0.5), (1, 0.5), (0.5, 0.5), (0, 0), (110, 110)), image(f"{ui}page_right"), button()]),
+                node("CloseBtn", [ui_rect((1, 1), (1, 1), (0.5, 0.5), (-20, -20), (100, 100)), image(f"{ui}close"), button()]),
+            ], active=False),
+        ]),
+    ])
+    canvas["transform"] = {"position": [0, 0, -9]}
+    tutorial = {"name": "BeginnerLead", "transform": {"position": [0, 0, 0]}, "components": [
+        {"type": "BeginnerLead", "fields": {
+            "scrollRect": "SelectRoom/SelectView/ScrollView_IgnoreUI",
+            "content": "SelectRoom/SelectView/ScrollView_IgnoreUI/Content",
+            "hintHand": "HintHand",
+            "backBtn": "MyUI/TopCanvas/Back_Btn",
+            "furnitureLeadMask": f"{CANVAS}/LeadMask",
+            "furnitureLeadMask2": f"{CANVAS}/LeadMask2",
+            "furnitureLeadMaskColl": "LeadMaskColl"}}]}
+    hand = {"name": "HintHand", "active": False, "transform": {"position": [0, 0, -8.5]}, "components": [
+        {"type": "SortingGroup", "fields": {"SortingOrder": 900}},
+        {"type": "HintHand", "fields": {"Click_Partic": "HintHand/ClickHint", "hand_Tf": "HintHand/Hand"}}], "children": [
+        {"name": "ClickHint", "components": [{"type": "ParticleSystem", "fields": {
+            "Duration": 0.4, "Looping": False, "MaxParticles": 12, "PlayOnAwake": False,
+            "Sprite": {"path": "art/effects/sparkle", "pivot": [0.5, 0.5]}}}]},
+        {"name": "Hand", "components": [{"type": "SpriteRenderer", "fields": {
+            "Sprite": {"path": f"{ui}hint_hand", "pivot": [0.3, 0.95]}, "SortingOrder": 1}}]},
+    ]}
+    blocker = {"name": "LeadMaskColl", "active": False, "transform": {"position": [0, 0, -8.8]},
+               "components": [{"type": "BoxCollider", "fields": {"Size": [400, 40, 0.1]}}]}
+    return {"version": 1, "objects": [canvas, tutorial, hand, blocker]}
+
+
+def ui_art():
+    """{path under assets/art: svg text} of the catalogue's buttons, panel and help pictures."""
+    art = {}
+    ui = "ui/furniture/"
+    art[ui + "panel"] = svg(446, 900, rect(0, 0, 446, 900, "#fff4d6", rx=40, stroke="#c98a55", sw=6))
+    art[ui + "panel_shadow"] = svg(500, 900, rect(0, 0, 500, 900, "#5a3a2a", rx=40, sw=0).replace('fill="#5a3a2a"', 'fill="#5a3a2a" fill-opacity="0.18"'))
+    art[ui + "arrow_tab"] = svg(72, 150, rect(0, 0, 90, 150, "#f6a04d", rx=30))
+    art[ui + "arrow"] = svg(44, 60, path("M34,4 L6,30 L34,56 Z", "#ffffff"))
+    art[ui + "furniture_button"] = svg(140, 140, circle(70, 70, 66, "#f6a04d") + rect(30, 66, 80, 34, "#c98a55", rx=10)
+                                      + rect(36, 40, 68, 30, "#ef6f6c", rx=12) + rect(34, 98, 10, 18, "#a8683e", rx=3)
+                                      + rect(96, 98, 10, 18, "#a8683e", rx=3))
+    art[ui + "confirm_button"] = svg(140, 140, circle(70, 70, 66, "#7cc96f")
+                                    + path("M36,72 L60,96 L106,46", "none", stroke="#ffffff", sw=16))
+    art[ui + "trash"] = svg(150, 150, circle(75, 75, 72, "#fde7d9") + rect(40, 52, 70, 78, "#5aa9e6", rx=10)
+                           + rect(30, 34, 90, 18, "#5aa9e6", rx=8) + rect(62, 20, 26, 16, "#5aa9e6", rx=6)
+                           + line(60, 66, 60, 116) + line(90, 66, 90, 116))
+    art[ui + "room_full"] = svg(420, 700, rect(0, 0, 420, 700, "#fde7d9", rx=40, stroke="#ef6f6c", sw=6)
+                               + rect(80, 240, 260, 170, "#c98a55", rx=16) + rect(100, 200, 220, 60, "#ef6f6c", rx=20)
+                               + circle(210, 520, 70, "#ef6f6c") + line(160, 470, 260, 570, sw=18, stroke="#ffffff")
+                               + line(260, 470, 160, 570, sw=18, stroke="#ffffff"))
+    art[ui + "help_button"] = svg(120, 120, circle(60, 60, 56, "#a78bdb")
+                                 + path("M42,46 Q42,26 60,26 Q80,26 80,44 Q80,58 62,64 L62,76", "none", stroke="#ffffff", sw=12)
+                                 + circle(62, 96, 8, "#ffffff", sw=0))
+    art[ui + "help_frame"] = svg(1160, 800, rect(0, 0, 1160, 800, "#fff4d6", rx=50, stroke="#c98a55", sw=8))
+    art[ui + "page_left"] = svg(110, 110, circle(55, 55, 52, "#f6a04d") + path("M66,28 L36,55 L66,82 Z", "#ffffff"))
+    art[ui + "page_right"] = svg(110, 110, circle(55, 55, 52, "#f6a04d") + path("M44,28 L74,55 L44,82 Z", "#ffffff"))
+    art[ui + "close"] = svg(100, 100, circle(50, 50, 46, "#ef6f6c") + line(32, 32, 68, 68, sw=12, stroke="#ffffff")
+                           + line(68, 32, 32, 68, sw=12, stroke="#ffffff"))
+    art[ui + "hint_hand"] = svg(120, 150, path("M40,150 L40,70 Q40,10 56,10 Q70,10 70,60 L70,40 Q84,34 90,52 "
+                                               "Q104,46 108,66 L108,120 Q108,150 80,150 Z", "#ffd9b8"))
+    icons = {"bedroom": bed(0, "#e8b878", "#ef6f6c", None), "furniture": sofa(1, "#5aa9e6", "#f7d154", None),
+             "decorate": plant(0, "#7cc96f", "#f49ac1", None), "electrical": tv(0, "#a78bdb", "#5aa9e6", None),
+             "foodf": THEMED_ICON}
+    for tab, (w, h, body) in icons.items():
+        scale = min(72 / w, 72 / h)
+        art[ui + f"tab_{tab}"] = svg(92, 92, circle(46, 46, 44, "#fff4d6", stroke="#c98a55") +
+                                     f'<g transform="translate({(92 - w * scale) / 2:.1f},{(92 - h * scale) / 2:.1f}) '
+                                     f'scale({scale:.3f})">{body}</g>', pad=0)
+    art.update(help_pictures())
+    return art
+
+
+THEMED_ICON = (130, 120, rect(10, 50, 110, 64, "#f7d154", rx=10) + path("M10,60 Q65,20 130,60 L120,74 Q65,44 10,74 Z", "#ffffff")
+               + circle(65, 30, 14, "#ef6f6c"))
+
+
+def help_pictures():
+    """Four pictures that show, without words, how the catalogue is used."""
+    w, h = 1000, 640
+    hand = path("M0,70 L0,30 Q0,0 10,0 Q18,0 18,28 L18,18 Q26,14 30,24 Q38,20 40,32 L40,60 Q40,76 26,76 Z", "#ffd9b8")
+
+    def frame(body):
+        return svg(w, h, rect(0, 0, w, h, "#e2eefb", rx=30, stroke="#c98a55") + rect(0, 420, w, 220, "#f3e6fb", rx=0, sw=0) + body, pad=0)
+
+    def arrow(x1, y1, x2, y2):
+        return line(x1, y1, x2, y2, sw=10, stroke="#ef6f6c") + circle(x2, y2, 14, "#ef6f6c", sw=0)
+
+    panel = rect(740, 40, 220, 560, "#fff4d6", rx=24) + rect(770, 80, 70, 70, "#ef6f6c", rx=12) + rect(860, 80, 70, 70, "#7cc96f", rx=12) \
+        + rect(770, 180, 70, 70, "#5aa9e6", rx=12) + rect(860, 180, 70, 70, "#f7d154", rx=12)
+    button_ = circle(880, 40, 34, "#f6a04d")
+    pictures = {}
+    pictures["furniture/help/help_1"] = frame(button_ + f'<g transform="translate(890,60) scale(1.6)">{hand}</g>')
+    pictures["furniture/help/help_2"] = frame(panel + arrow(760, 115, 420, 380) + rect(300, 330, 200, 110, "#ef6f6c", rx=16)
+                                              + f'<g transform="translate(430,380) scale(1.6)">{hand}</g>')
+    pictures["furniture/help/help_3"] = frame(panel + circle(90, 300, 70, "#5aa9e6") + rect(60, 250, 60, 90, "#5aa9e6", rx=8)
+                                              + arrow(420, 400, 140, 300) + rect(380, 350, 160, 90, "#ef6f6c", rx=16))
+    pictures["furniture/help/help_4"] = frame(rect(200, 330, 260, 120, "#ef6f6c", rx=20) + rect(560, 120, 140, 100, "#f7d154", rx=10)
+                                              + circle(880, 40, 34, "#7cc96f")
+                                              + path("M862,40 L876,54 L900,28", "none", stroke="#ffffff", sw=8)
+                                              + f'<g transform="translate(890,60) scale(1.6)">{hand}</g>')
+    return pictures
+
+
+def write_catalogue():
+    """Writes the catalogue's scene file, its buttons and panel art, and the help pictures."""
+    table = entries()
+    with open(os.path.join("assets", "scenes", "Main", "Catalogue.scene.json"), "w", encoding="utf-8") as f:
+        json.dump(catalogue_scene(table), f, indent=2, ensure_ascii=False)
+        f.write("\n")
+    for name, text in ui_art().items():
+        target = os.path.join("assets", "art", *name.split("/")) + ".svg"
+        os.makedirs(os.path.dirname(target), exist_ok=True)
+        with open(target, "w", encoding="utf-8") as f:
+            f.write(text)
+    placed = {e["name"] for tab in TABS for members in sections(tab, table).values() for e in members}
+    assert placed == {e["name"] for e in table}, sorted({e["name"] for e in table} - placed)
+    print(f"catalogue: {len(TABS)} pages, {len(placed)} entries")
+
+
 def main():
     out = os.path.join("assets", "art", "furniture")
     os.makedirs(os.path.join(out, "catalogue"), exist_ok=True)
@@ -953,6 +1336,8 @@ def main():
     for family, names in sorted(families.items()):
         print(f"{family}: {len(names)}")
     write_piece_templates(entries())
+    write_item_templates()
+    write_catalogue()
 
 
 if __name__ == "__main__":

@@ -318,6 +318,12 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
         }
 
         SendRoomAnalytics(DontDestory.Instance.lastSceneName, room);
+
+        if (Banshi_Furniture.HasInstance
+            && Banshi_Furniture.Instance.furnitureTitlePanel_RectTf?.GetComponent<BanshiTitle_Furniture>() is { } tabs)
+        {
+            tabs.SwitchTitle(0);
+        }
     }
 
     private static void SendRoomAnalytics(SceneNameType left, SceneNameType entered)
