@@ -1059,6 +1059,9 @@ def sections(tab, table):
                 rooms.add(4)
             for n in sorted(rooms):
                 result[f"floor{n}"].append(entry)
+    # The first-run tutorial asks for this entry: it stands first in the bedroom's section, in view.
+    lead = [e for e in result["floor4"] if e["name"] == "bedroom_21"]
+    result["floor4"] = lead + [e for e in result["floor4"] if e["name"] != "bedroom_21"]
     return result
 
 

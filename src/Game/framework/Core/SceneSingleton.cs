@@ -45,6 +45,9 @@ public abstract class SceneSingleton<T> : Component
     public static bool HasInstance => World.HasCurrent
         && Slots.TryGetValue(World.Current, out var slot) && slot.Instance.IsAlive();
 
+    /// <summary>The live instance when one exists (stored, or switched on in the loaded scenes), without creating one.</summary>
+    public static T? Existing => HasInstance || (World.HasCurrent && World.Current.FindFirst<T>() is not null) ? Instance : null;
+
     /// <summary>Runs each time <see cref="Instance"/> resolves this component as the instance.</summary>
     public virtual void Init()
     {

@@ -319,8 +319,7 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 
         SendRoomAnalytics(DontDestory.Instance.lastSceneName, room);
 
-        if (Banshi_Furniture.HasInstance
-            && Banshi_Furniture.Instance.furnitureTitlePanel_RectTf?.GetComponent<BanshiTitle_Furniture>() is { } tabs)
+        if (Banshi_Furniture.Existing?.furnitureTitlePanel_RectTf?.GetComponent<BanshiTitle_Furniture>() is { } tabs)
         {
             tabs.SwitchTitle(0);
         }

@@ -237,7 +237,7 @@ public class BanshiItem_Furniture : Component, IPointerPressHandler, IPointerDra
 
     protected static void SetListScroll(bool canUse)
     {
-        if (Banshi_Furniture.HasInstance && Banshi_Furniture.Instance.banScrollRect is { } scroll)
+        if (Banshi_Furniture.Existing?.banScrollRect is { } scroll)
         {
             scroll.Enabled = canUse;
         }
@@ -262,7 +262,7 @@ public class BanshiItem_Furniture : Component, IPointerPressHandler, IPointerDra
         SceneProperty.Instance.MainCam?.ScreenToWorld(new Vector3(screen, 0f)) ?? Vector3.Zero;
 
     private bool InListView(Vector2 screen) =>
-        !Banshi_Furniture.HasInstance || Banshi_Furniture.Instance.banScrollRect?.Viewport is not { } view
+        Banshi_Furniture.Existing?.banScrollRect?.Viewport is not { } view
         || view.ContainsScreenPoint(screen);
 
     private void TweenScale(float scale, float duration)

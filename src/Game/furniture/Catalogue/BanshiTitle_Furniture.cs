@@ -38,10 +38,7 @@ public sealed class BanshiTitle_Furniture : Component
                 .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
 
-        if (Banshi_Furniture.HasInstance)
-        {
-            Banshi_Furniture.Instance.ChangeFurnitureTitle(index);
-        }
+        Banshi_Furniture.Existing?.ChangeFurnitureTitle(index);
     }
 
     protected override void OnStart()

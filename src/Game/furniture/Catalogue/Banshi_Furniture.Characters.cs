@@ -9,12 +9,11 @@ public sealed partial class Banshi_Furniture
     /// <summary>Closes the drawer and hides every character out of it, letting go of any a finger holds.</summary>
     public void HideSceneChara()
     {
-        if (!BanShi.HasInstance)
+        if (BanShi.Existing is not { } drawer)
         {
             return;
         }
 
-        var drawer = BanShi.Instance;
         drawer.CloseBanShi(0.2f, 0.1f);
         foreach (var chara in drawer.outBanshiChara.ToArray())
         {
@@ -41,12 +40,11 @@ public sealed partial class Banshi_Furniture
     /// <summary>Every character out of the drawer comes back in smoke; the drawer opens again.</summary>
     public void ShowSceneChara()
     {
-        if (!BanShi.HasInstance)
+        if (BanShi.Existing is not { } drawer)
         {
             return;
         }
 
-        var drawer = BanShi.Instance;
         if (drawer.open_Btn is not null)
         {
             drawer.open_Btn.Interactable = true;

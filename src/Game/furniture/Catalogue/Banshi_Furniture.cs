@@ -309,9 +309,9 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
             page.Init();
         }
 
-        if (MyGlobal.HasInstance)
+        if (MyGlobal.Existing is { } hub)
         {
-            ShowButtonFor(MyGlobal.Instance.ActiveScene_Enum);
+            ShowButtonFor(hub.ActiveScene_Enum);
         }
     }
 
@@ -381,7 +381,7 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
 
     private void MoveBackButton(bool interactable, float y, float duration)
     {
-        if (!MyUI.HasInstance || MyUI.Instance.backBtn is not { } back)
+        if (MyUI.Existing?.backBtn is not { } back)
         {
             return;
         }

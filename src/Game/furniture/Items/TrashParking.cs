@@ -13,7 +13,7 @@ public static class TrashParking
     /// <summary>The finger's distance from the trash tool, in x and y, below which the item parks on it.</summary>
     public const float DelRadius = 3f;
 
-    private static bool Editing => FurnitureGlobal.HasInstance && FurnitureGlobal.Instance.isEditingFurniture;
+    private static bool Editing => FurnitureGlobal.Existing?.isEditingFurniture == true;
 
     /// <summary>The trash tool slides in when an item is picked up in edit mode.</summary>
     public static void PickUp()

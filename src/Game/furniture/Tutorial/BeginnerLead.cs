@@ -61,7 +61,7 @@ public sealed class BeginnerLead : SceneSingleton<BeginnerLead>
         SaveReadInfo.Instance.CreateJson();
         SetEnabled(scrollRect, true);
         Unsubscribe();
-        if (FurnitureHintPanel.HasInstance && FurnitureHintPanel.Instance.furnitureHintBtn is { } hint)
+        if (FurnitureHintPanel.Existing?.furnitureHintBtn is { } hint)
         {
             hint.Interactable = true;
         }
@@ -129,12 +129,11 @@ public sealed class BeginnerLead : SceneSingleton<BeginnerLead>
     public void OnCatalogueOpening()
     {
         ResetHand();
-        if (!Banshi_Furniture.HasInstance)
+        if (Banshi_Furniture.Existing is not { } panel)
         {
             return;
         }
 
-        var panel = Banshi_Furniture.Instance;
         var lead = panel.Object.GetComponentsInChildren<Lead_BanshiFurniture>(includeInactive: true)
             .Find(static l => l.Object.Name == LeadEntryName);
         lead?.SetCanClick(false);
@@ -204,7 +203,7 @@ public sealed class BeginnerLead : SceneSingleton<BeginnerLead>
         MoveCam.Instance.SetCanUse(false);
         PointAtCatalogueButton();
         furnitureLeadMaskColl?.SetActive(true);
-        if (FurnitureHintPanel.HasInstance && FurnitureHintPanel.Instance.furnitureHintBtn is { } hint)
+        if (FurnitureHintPanel.Existing?.furnitureHintBtn is { } hint)
         {
             hint.Interactable = false;
         }
@@ -253,9 +252,9 @@ public sealed class BeginnerLead : SceneSingleton<BeginnerLead>
     /// <summary>The tiles: those the view handed in, else the view's own.</summary>
     private List<SelectItem> Tiles()
     {
-        if (floorItems.Count == 0 && SelectRoomGlobal.HasInstance)
+        if (floorItems.Count == 0 && SelectRoomGlobal.Existing is { } view)
         {
-            floorItems.AddRange(SelectRoomGlobal.Instance.floorItems);
+            floorItems.AddRange(view.floorItems);
         }
 
         return floorItems;
@@ -306,7 +305,7 @@ public sealed class BeginnerLead : SceneSingleton<BeginnerLead>
 
     private void PointAtCatalogueButton()
     {
-        if (!hintHand.IsAlive() || !Banshi_Furniture.HasInstance || Banshi_Furniture.Instance.furniture_Btn is not { } button)
+        if (!hintHand.IsAlive() || Banshi_Furniture.Existing?.furniture_Btn is not { } button)
         {
             return;
         }

@@ -18,7 +18,7 @@ public sealed class Lead_BanshiFurniture : Component, IPointerPressHandler, IPoi
     [NonSerialized]
     public Collider2D? coll2D;
 
-    private static bool Pending => SaveReadInfo.Instance.DataInfo.beginnerLead && BeginnerLead.HasInstance;
+    private static bool Pending => SaveReadInfo.Instance.DataInfo.beginnerLead && BeginnerLead.Existing is not null;
 
     /// <summary>The entry takes presses (true) or not.</summary>
     public void SetCanClick(bool canClick)
