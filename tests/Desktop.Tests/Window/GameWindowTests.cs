@@ -44,6 +44,7 @@ public sealed class GameWindowTests : IDisposable
         File.WriteAllText(script, TouchSteps.WalkInto(floorTile: 413).Tap(16.0, (110, 972)).ToJson());
         var shot = Path.Combine(folder, "building.png");
         var data = Path.Combine(folder, "data");
+        ReturningChild.Seed(data);
 
         var (exitCode, output) = HostProcess.Run("--game", "--frames", "1260", "--fixed-step", "--script", script, "--screenshot", shot, "--data-dir", data);
 

@@ -78,7 +78,9 @@ public sealed class PlayWindowTests : IDisposable
         var shotPath = Path.Combine(folder, shot);
         var frames = ((int)Math.Round(seconds * 60)).ToString(CultureInfo.InvariantCulture);
 
-        var (exitCode, output) = HostProcess.Run("--game", "--frames", frames, "--fixed-step", "--script", scriptPath, "--screenshot", shotPath, "--data-dir", Path.Combine(folder, "data"));
+        var data = Path.Combine(folder, "data");
+        ReturningChild.Seed(data);
+        var (exitCode, output) = HostProcess.Run("--game", "--frames", frames, "--fixed-step", "--script", scriptPath, "--screenshot", shotPath, "--data-dir", data);
 
         Assert.True(exitCode == 0, $"the host quit with {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);

@@ -247,6 +247,7 @@ public class JourneyScenarioTests
     /// <summary>Back button (and the start room's button) down to the selection view, then the floor's tile.</summary>
     private static void Walk(GameWorld game, SceneNameType floor)
     {
+        Road.FinishTutorial(game);
         var world = game.World;
         for (int i = 0; i < 8 && MyGlobal.Instance.ActiveScene_Enum != SceneNameType.SelectRoom; i++)
         {

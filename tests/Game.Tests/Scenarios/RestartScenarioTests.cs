@@ -21,6 +21,7 @@ public class RestartScenarioTests
             using (var first = Started(folder))
             {
                 Road.ToSelectionView(first);
+                Road.FinishTutorial(first);
                 float[] tiles = [185f, 303f, 422f];
                 ScreenFinger.Tap(first.World, new Vector2(960f, tiles[2]));
                 first.Run(9.0);
@@ -38,7 +39,7 @@ public class RestartScenarioTests
             using var again = Started(folder);
             var record = SaveReadInfo.Instance.DataInfo;
             Assert.False(record.firstInGame);
-            Assert.True(record.beginnerLead);
+            Assert.False(record.beginnerLead);
             Assert.Equal(2, record.PlayGame);
             Road.ToSelectionView(again);
             Assert.True(Shown("MyUI/TopCanvas/PlayStart", again.World));

@@ -32,6 +32,27 @@ internal static class Road
         Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
     }
 
+    /// <summary>A save record of a child who has been through the first-run tutorial; call it before "Main" loads.</summary>
+    public static void AsReturningChild()
+    {
+        SaveReadInfo.Instance.DataInfo.beginnerLead = false;
+        SaveReadInfo.Instance.CreateJson();
+    }
+
+    /// <summary>
+    /// Ends the first-run tutorial the way closing the catalogue does, for roads of a child who has
+    /// been through it: every tile answers again and the back button shows.
+    /// </summary>
+    public static void FinishTutorial(GameWorld game)
+    {
+        if (SaveReadInfo.Instance.DataInfo.beginnerLead && BeginnerLead.Existing is { } lead)
+        {
+            lead.DoneLead();
+        }
+
+        game.Frames(1);
+    }
+
     /// <summary>Loads the main scene and walks into <paramref name="room"/>; answers the room's root.</summary>
     public static Transform Enter(GameWorld game, SceneNameType room)
     {

@@ -19,6 +19,7 @@ public class NavigationScenarioTests
         world.Graphics.Images = codec;
         world.Web.TextureDecoder = (bytes, name) =>
             codec.Decode(bytes, name, ImageLimits.Default) is { } image ? Texture.FromImage(image, name) : null;
+        Road.AsReturningChild();
         world.Scenes.Load("Main");
         game.Run(1.0);
         world.Log.Enabled = true;
@@ -70,6 +71,7 @@ public class NavigationScenarioTests
     {
         using var game = new GameWorld();
         var world = game.World;
+        Road.AsReturningChild();
         world.Scenes.Load("Main");
         game.Run(1.0);
         world.Log.Enabled = true;
