@@ -76,7 +76,7 @@ public sealed class FurnitureItemTests
         Assert.True(toy.IsAlive());
         Assert.False(toy.isReadyDel);
         Assert.Equal(Vector3.One, toy.Transform.LocalScale);
-        Assert.Same(room.Floor, toy.parentVessel);
+        Assert.True(toy.Object.ActiveInHierarchy);
     }
 
     [Fact]
