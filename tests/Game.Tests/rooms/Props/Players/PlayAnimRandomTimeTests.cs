@@ -1,7 +1,7 @@
 using Tivrania.Game.Tests.Play;
 using Tivrania.Kyv;
 
-namespace Tivrania.Game.Tests.Rooms.Props;
+namespace Tivrania.Game.Tests.Rooms.Props.Players;
 
 public class PlayAnimRandomTimeTests
 {
