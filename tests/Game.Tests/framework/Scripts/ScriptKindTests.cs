@@ -1,4 +1,5 @@
 using Tivrania.Game.Tests.Support;
+using Tivrania;
 using Tivrania.Kyv;
 using Tivrania.Kyv.Core;
 using Tivrania.Platform.Assets;
@@ -74,10 +75,10 @@ public class ScriptKindTests
             Assert.Equal([TivraCustomScript.Clock, (TivraCustomScript)11, TivraCustomScript.ClickSound], host.scripts);
             Assert.Equal("click2", Assert.Single(Assert.Single(host.parameters).parameters!).parm);
 
-            // None of these kinds has its class in the game yet.
-            Assert.Equal(
-                ["有空的判断条件！！！Clock", "有空的判断条件！！！11", "有空的判断条件！！！ClickSound"],
-                game.Log.Errors.Select(l => l.Message));
+            // A number outside the table has no class; the click sound is hosted with its setting.
+            Assert.Contains("有空的判断条件！！！11", game.Log.Errors.Select(l => l.Message));
+            Assert.DoesNotContain("有空的判断条件！！！ClickSound", game.Log.Errors.Select(l => l.Message));
+            Assert.Equal(SoundType.click2, Assert.IsType<ClickSound>(host.GetTivraScript<ClickSound>()).sound);
         }
         finally
         {
