@@ -70,7 +70,7 @@ public sealed class TivraBehaviourTests : IDisposable
     [InlineData(-1, "有空的判断条件！！！-1")]
     [InlineData((int)TivraCustomScript.Fireplace, "有空的判断条件！！！Fireplace")]
     [InlineData((int)TivraCustomScript.RockChair, "有空的判断条件！！！RockChair")]
-    [InlineData((int)TivraCustomScript.ClickSound, "有空的判断条件！！！ClickSound")]
+    [InlineData(99, "有空的判断条件！！！99")]
     public void AKindWithoutAUsableScriptIsLoggedAndTheOthersStillRun(int kind, string line)
     {
         var (host, _) = Host(TivraCustomScript.Clock, (TivraCustomScript)kind, TivraCustomScript.LoopMove);

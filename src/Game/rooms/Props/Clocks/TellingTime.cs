@@ -1,0 +1,161 @@
+using System.Collections;
+using System.Globalization;
+using Tivrania.Platform.Audio;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Routines;
+
+namespace Tivrania.Kyv;
+
+/// <summary>
+/// The speaking clock: a tap says the device's time, word after word, from the clips under "time"
+/// ("time/en_sd_" plus a word in English, "time/sd_" plus a word in Chinese). Taps during a speech are
+/// ignored; a room switch silences the rest of it.
+/// </summary>
+public class TellingTime : MyCollButton
+{
+    private const string Folder = "time";
+
+    /// <summary>True while no speech runs.</summary>
+    [NonSerialized]
+    public bool isFinished = true;
+
+    [NonSerialized]
+    private Routine? speaking;
+
+    /// <summary>Every clip of the voice folder by name, loaded once for all speaking clocks of the world.</summary>
+    public static Dictionary<string, AudioClip> audioClips => World.Current.State<VoiceClips>();
+
+    /// <summary>The words for a time of day: in English "now", the 12-hour hour, the minute, "am" or "pm".</summary>
+    public static List<string> SpeakTime(int hour, int minute, bool iszh)
+    {
+        var words = new List<string>();
+        if (iszh)
+        {
+            words.Add("time");
+            words.AddRange(GetSayNumber(true, hour));
+            words.Add("dian");
+
+            // On the hour the Chinese voice stops at the hour; its number words have no zero.
+            if (minute != 0)
+            {
+                words.AddRange(GetSayNumber(true, minute));
+                words.Add("fen");
+            }
+
+            return words;
+        }
+
+        words.Add("now");
+        int twelve = hour % 12 == 0 ? 12 : hour % 12;
+        words.AddRange(GetSayNumber(false, twelve));
+        words.AddRange(GetSayNumber(false, minute));
+        words.Add(hour < 12 ? "am" : "pm");
+        return words;
+    }
+
+    /// <summary>The words of one number: English 0 to 20 and the tens; Chinese 1 to 10 with "10" between tens and units, 0 as "24".</summary>
+    public static List<string> GetSayNumber(bool iszh, int number)
+    {
+        static string Say(int n) => n.ToString(CultureInfo.InvariantCulture);
+        int tens = number / 10, units = number % 10;
+        if (!iszh)
+        {
+            if (number <= 20)
+            {
+                return [Say(number)];
+            }
+
+            return units == 0 ? [Say(tens * 10)] : [Say(tens * 10), Say(units)];
+        }
+
+        if (number == 0)
+        {
+            return ["24"];
+        }
+
+        if (number <= 10)
+        {
+            return [Say(number)];
+        }
+
+        var words = new List<string>();
+        if (number >= 20)
+        {
+            words.Add(Say(tens));
+        }
+
+        words.Add("10");
+        if (units != 0)
+        {
+            words.Add(Say(units));
+        }
+
+        return words;
+    }
+
+    /// <summary>Starts speaking unless a speech is running.</summary>
+    public void TellTime()
+    {
+        if (isFinished)
+        {
+            speaking = StartRoutine(TellTime_Ienumer());
+        }
+    }
+
+    public IEnumerator TellTime_Ienumer()
+    {
+        isFinished = false;
+        var now = DeviceClock.LocalNow;
+        bool iszh = DontDestory.Iszh;
+        foreach (var word in SpeakTime(now.Hour, now.Minute, iszh))
+        {
+            string path = Folder + "/" + (iszh ? "sd_" : "en_sd_") + word;
+            var clip = World.Assets?.Load<AudioClip>(path);
+            if (clip is null)
+            {
+                World.Log.Warning($"The speaking clock has no clip '{path}'.");
+                continue;
+            }
+
+            AudioManager.Instance.PlaySound(clip, true, false);
+            yield return new WaitSeconds(clip.Length);
+        }
+
+        isFinished = true;
+    }
+
+    public void OnStartLoadingScene()
+    {
+        isFinished = true;
+        StopRoutine(speaking);
+        speaking = null;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var clips = audioClips;
+        if (clips.Count == 0)
+        {
+            foreach (var clip in World.Assets?.LoadAll<AudioClip>(Folder) ?? [])
+            {
+                clips[clip.Name] = clip;
+            }
+        }
+
+        MyEvent.Instance.startLoadingScene += OnStartLoadingScene;
+        OnMouseClick += TellTime;
+    }
+
+    protected override void OnDestroyed()
+    {
+        OnMouseClick -= TellTime;
+        if (MyEvent.HasInstance)
+        {
+            MyEvent.Instance.startLoadingScene -= OnStartLoadingScene;
+        }
+    }
+
+    // The loaded voice of one world.
+    private sealed class VoiceClips : Dictionary<string, AudioClip>;
+}
