@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tivrania.Game.Tests.Rooms.Props.Players;
+using Tivrania.Game.Tests.Rooms.Props;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Physics;

@@ -6,7 +6,7 @@ using Tivrania.Platform.Audio;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Physics;
 
-namespace Tivrania.Game.Tests.Rooms.Props.Players;
+namespace Tivrania.Game.Tests.Rooms.Props;
 
 /// <summary>
 /// A prop in a <see cref="PlayRoom"/>: an object with a 2 x 2 tap box at the view's middle, an armature
