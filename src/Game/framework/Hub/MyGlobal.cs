@@ -247,6 +247,8 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
         {
             World.Log.Info("显示评分");
             record.PlayGame++;
+            var review = InAppReview.Instance;
+            review.StartRoutine(review.Review_IEnu());
         }
 
         save.CreateJson();
@@ -291,6 +293,7 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
         {
             World.Log.Info("显示评分");
             record.RoomIndex = 2;
+            InAppReview.Instance.Review();
         }
 
         if (room != SceneNameType.SelectRoom && record.RoomIndex <= 0)
@@ -313,6 +316,7 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 
         if (DontDestory.Instance.lastSceneName == SceneNameType.SelectRoom && record.GetInRoom == 2)
         {
+            GetHighPraise.HighPraise();
             record.GetInRoom++;
             save.CreateJson();
         }

@@ -24,6 +24,18 @@ public sealed class MyID
 
     public string Ad_open = "";
 
+    /// <summary>The app's own package identifier.</summary>
+    public string packageName = "";
+
+    /// <summary>The product's name as the maker's pages show it.</summary>
+    public string productName = "";
+
+    /// <summary>The host of the App Store's links.</summary>
+    public string appStoreHost = "";
+
+    /// <summary>The https address of the maker's privacy host, without a path.</summary>
+    public string privacyHost = "";
+
     /// <summary>The store's web page of an app, to which its package name is appended.</summary>
     public string storeWebPage = "";
 
