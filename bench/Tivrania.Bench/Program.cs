@@ -4,6 +4,15 @@ namespace Tivrania.Bench;
 
 internal static class BenchProgram
 {
-    private static void Main(string[] args) =>
+    /// <summary>"road ..." plays a road in the real window (see <see cref="Roads.RoadRun"/>); anything else picks benchmarks.</summary>
+    private static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "road")
+        {
+            return Roads.RoadRun.Run(args[1..]);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -6,15 +6,19 @@ namespace Tivrania.Desktop.Drawing;
 
 /// <summary>
 /// Rasterises art files into raw pixels on worker threads, ahead of the frame that needs them.
-/// One core is left to the frame loop. Everything but the rasterising itself happens on the main thread,
+/// At most <see cref="Workers"/> pictures are rasterised at once (each holds its whole picture in memory
+/// while it is drawn), and a core is left to the frame loop. Everything but the rasterising itself happens on the main thread,
 /// errors included: a file that cannot be read is logged when its pixels are taken.
 /// </summary>
 internal sealed class ArtPreparer : IDisposable
 {
     private readonly Logger log;
-    private readonly Dictionary<Texture, Task<byte[]>> jobs = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, Task<NativePixels>> jobs = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<Texture> finished = new();
-    private readonly SemaphoreSlim workers = new(Math.Max(1, Environment.ProcessorCount - 1));
+    /// <summary>Enough to prepare a room behind the loading picture, few enough to keep the memory peak low.</summary>
+    public const int Workers = 4;
+
+    private readonly SemaphoreSlim workers = new(Math.Clamp(Environment.ProcessorCount - 1, 1, Workers));
 
     public ArtPreparer(Logger log) => this.log = log;
 
@@ -36,7 +40,7 @@ internal sealed class ArtPreparer : IDisposable
             await workers.WaitAsync().ConfigureAwait(false);
             try
             {
-                return ImageFiles.ToRgba(path, width, height);
+                return ImageFiles.ToNative(path, width, height);
             }
             finally
             {
@@ -47,10 +51,10 @@ internal sealed class ArtPreparer : IDisposable
     }
 
     /// <summary>
-    /// The pixels of <paramref name="texture"/>: its worker's, waited for when still under way, else
-    /// rasterised here and now. Null (logged) when the file cannot be used.
+    /// The pixels of <paramref name="texture"/>, which the caller frees: its worker's, waited for when
+    /// still under way, else rasterised here and now. Null (logged) when the file cannot be used.
     /// </summary>
-    public byte[]? Take(Texture texture)
+    public NativePixels? Take(Texture texture)
     {
         if (texture.SourcePath is not { } path)
         {
@@ -64,7 +68,7 @@ internal sealed class ArtPreparer : IDisposable
 
         try
         {
-            return ImageFiles.ToRgba(path, texture.Width, texture.Height);
+            return ImageFiles.ToNative(path, texture.Width, texture.Height);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -73,8 +77,8 @@ internal sealed class ArtPreparer : IDisposable
         }
     }
 
-    /// <summary>A texture whose worker has finished, with its pixels (null when it failed, logged).</summary>
-    public bool TryTakeFinished(out Texture texture, out byte[]? pixels)
+    /// <summary>A texture whose worker has finished, with its pixels for the caller to free (null when it failed, logged).</summary>
+    public bool TryTakeFinished(out Texture texture, out NativePixels? pixels)
     {
         while (finished.TryDequeue(out var done))
         {
@@ -103,11 +107,19 @@ internal sealed class ArtPreparer : IDisposable
             // Their errors concern art that will never be drawn now.
         }
 
+        foreach (var job in jobs.Values)
+        {
+            if (job.IsCompletedSuccessfully)
+            {
+                job.Result.Dispose();
+            }
+        }
+
         jobs.Clear();
         workers.Dispose();
     }
 
-    private byte[]? Result(Texture texture, Task<byte[]> job)
+    private NativePixels? Result(Texture texture, Task<NativePixels> job)
     {
         try
         {

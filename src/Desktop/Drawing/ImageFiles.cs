@@ -13,20 +13,58 @@ public static class ImageFiles
     /// at that size, a PNG must have it. Safe to call from any thread. Throws
     /// <see cref="InvalidDataException"/> or an IO exception when the file cannot be used.
     /// </summary>
-    public static byte[] ToRgba(string path, int width, int height)
+    public static unsafe byte[] ToRgba(string path, int width, int height)
+    {
+        CheckSize(path, width, height);
+        var pixels = new byte[width * height * 4];
+        fixed (byte* target = pixels)
+        {
+            Into(path, width, height, (nint)target);
+        }
+
+        return pixels;
+    }
+
+    /// <summary>As <see cref="ToRgba"/>, into a fresh native buffer, so no large array lingers on the managed heap.</summary>
+    internal static NativePixels ToNative(string path, int width, int height)
+    {
+        CheckSize(path, width, height);
+        var pixels = new NativePixels(width * height * 4);
+        try
+        {
+            Into(path, width, height, pixels.Data);
+            return pixels;
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
+    }
+
+    private static void CheckSize(string path, int width, int height)
     {
         if (width <= 0 || height <= 0)
         {
             throw new InvalidDataException($"'{path}' was asked for at {width}x{height} pixels.");
         }
+    }
 
+    /// <summary>Writes the pixels into <paramref name="target"/>, which holds <paramref name="width"/> x <paramref name="height"/> x 4 bytes.</summary>
+    private static void Into(string path, int width, int height, nint target)
+    {
         var extension = Path.GetExtension(path).ToLowerInvariant();
-        return extension switch
+        switch (extension)
         {
-            ".svg" => RasteriseSvg(path, width, height),
-            ".png" => DecodePng(path, width, height),
-            _ => throw new InvalidDataException($"'{path}' is neither an SVG nor a PNG file."),
-        };
+            case ".svg":
+                RasteriseSvg(path, width, height, target);
+                break;
+            case ".png":
+                DecodePng(path, width, height, target);
+                break;
+            default:
+                throw new InvalidDataException($"'{path}' is neither an SVG nor a PNG file.");
+        }
     }
 
     /// <summary>
@@ -39,7 +77,7 @@ public static class ImageFiles
         try
         {
             File.WriteAllText(path, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2\" height=\"2\"><circle cx=\"1\" cy=\"1\" r=\"1\" fill=\"#ff8000\" stroke=\"#5a3a2a\"/></svg>");
-            RasteriseSvg(path, 2, 2);
+            ToRgba(path, 2, 2);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -51,7 +89,7 @@ public static class ImageFiles
         }
     }
 
-    private static byte[] RasteriseSvg(string path, int width, int height)
+    private static void RasteriseSvg(string path, int width, int height, nint target)
     {
         if (!File.Exists(path))
         {
@@ -85,27 +123,18 @@ public static class ImageFiles
             throw new InvalidDataException($"'{path}' is not a drawable SVG.");
         }
 
-        var pixels = new byte[width * height * 4];
-        unsafe
-        {
-            fixed (byte* target = pixels)
-            {
-                var info = Info(width, height);
-                using var bitmap = new SKBitmap();
-                bitmap.InstallPixels(info, (nint)target, info.RowBytes);
-                using var canvas = new SKCanvas(bitmap);
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(width / cull.Width, height / cull.Height);
-                canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(picture);
-                canvas.Flush();
-            }
-        }
-
-        return pixels;
+        var info = Info(width, height);
+        using var bitmap = new SKBitmap();
+        bitmap.InstallPixels(info, target, info.RowBytes);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / cull.Width, height / cull.Height);
+        canvas.Translate(-cull.Left, -cull.Top);
+        canvas.DrawPicture(picture);
+        canvas.Flush();
     }
 
-    private static byte[] DecodePng(string path, int width, int height)
+    private static void DecodePng(string path, int width, int height, nint target)
     {
         if (!File.Exists(path))
         {
@@ -118,22 +147,11 @@ public static class ImageFiles
             throw new InvalidDataException($"'{path}' is {codec.Info.Width}x{codec.Info.Height} pixels, not the {width}x{height} asked for.");
         }
 
-        var pixels = new byte[width * height * 4];
-        SKCodecResult result;
-        unsafe
-        {
-            fixed (byte* target = pixels)
-            {
-                result = codec.GetPixels(Info(width, height), (nint)target);
-            }
-        }
-
+        var result = codec.GetPixels(Info(width, height), target);
         if (result is not SKCodecResult.Success and not SKCodecResult.IncompleteInput)
         {
             throw new InvalidDataException($"'{path}' could not be decoded: {result}.");
         }
-
-        return pixels;
     }
 
     private static SKImageInfo Info(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

@@ -22,7 +22,7 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
     public const long UploadBytesPerFrame = 8L << 20;
 
     /// <summary>Above this many bytes of copies, idle art is freed.</summary>
-    public const long BudgetBytes = 96L << 20;
+    public const long BudgetBytes = 64L << 20;
 
     /// <summary>Art not drawn for this many frames counts as idle.</summary>
     public const int IdleFrames = 300;
@@ -97,7 +97,17 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
         }
 
         long start = Stopwatch.GetTimestamp();
-        var made = Make(texture, texture.Pixels ?? Rasterise(texture));
+        Texture2D? made;
+        if (texture.Pixels is { } runTime)
+        {
+            made = Make(texture, runTime);
+        }
+        else
+        {
+            using var art = Rasterise(texture);
+            made = Make(texture, art);
+        }
+
         uploadTicks += Stopwatch.GetTimestamp() - start;
         return made;
     }
@@ -146,7 +156,11 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
                 continue;
             }
 
-            Make(texture, pixels);
+            using (pixels)
+            {
+                Make(texture, pixels);
+            }
+
             uploaded += (long)texture.Width * texture.Height * 4;
         }
 
@@ -191,7 +205,7 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
         }
     }
 
-    private byte[]? Rasterise(Texture texture)
+    private NativePixels? Rasterise(Texture texture)
     {
         if (texture.SourcePath is null)
         {
@@ -202,24 +216,31 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
         return art.Take(texture);
     }
 
-    /// <summary>Uploads <paramref name="pixels"/> as the copy of <paramref name="texture"/>; null pixels leave a copy that draws nothing.</summary>
-    private unsafe Texture2D? Make(Texture texture, byte[]? pixels)
+    private unsafe Texture2D? Make(Texture texture, byte[] pixels)
+    {
+        fixed (byte* data = pixels)
+        {
+            return Make(texture, (nint)data);
+        }
+    }
+
+    private Texture2D? Make(Texture texture, NativePixels? pixels) => Make(texture, pixels?.Data ?? 0);
+
+    /// <summary>Uploads the pixels at <paramref name="data"/> as the copy of <paramref name="texture"/>; none (0) leaves a copy that draws nothing.</summary>
+    private unsafe Texture2D? Make(Texture texture, nint data)
     {
         Texture2D? made = null;
-        if (pixels is not null)
+        if (data != 0)
         {
-            fixed (byte* data = pixels)
+            var image = new Image
             {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = texture.Width,
-                    Height = texture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                made = Upload(texture, image, texture.SourcePath ?? "run-time pixels");
-            }
+                Data = (void*)data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            made = Upload(texture, image, texture.SourcePath ?? "run-time pixels");
         }
 
         entries[texture] = new Entry(made, texture.Version, frame);

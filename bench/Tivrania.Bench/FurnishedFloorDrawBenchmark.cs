@@ -1,0 +1,122 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Raylib_cs;
+using Tivrania.Desktop.Drawing;
+using Tivrania.Desktop.Drawing.Shaders;
+using Tivrania.Kyv;
+using Tivrania.Platform.Assets;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Rendering;
+using Tivrania.Platform.Storage;
+
+namespace Tivrania.Bench;
+
+/// <summary>
+/// Drawing a furnished floor of the real main scene in a real window: through the draw list and its
+/// painter (culled, sorted, drawn), against a bare raylib loop that draws every sprite of the floor
+/// naively, one textured quad each. Needs a display (run under xvfb-run).
+/// </summary>
+public class FurnishedFloorDrawBenchmark
+{
+    private readonly DrawListBuilder builder = new();
+    private readonly List<(Texture2D Texture, Rectangle Source, Rectangle Destination, Vector2 Origin, float Rotation)> bare = [];
+    private World world = null!;
+    private string dataFolder = null!;
+    private TextureCache textures = null!;
+    private FontCache fonts = null!;
+    private ShaderCache shaders = null!;
+    private DrawListPainter painter = null!;
+
+    [Params(SceneNameType.Floor3, SceneNameType.Floor5)]
+    public SceneNameType Room { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(1920, 1080, "furnished floor");
+        Raylib.SetTargetFPS(0);
+
+        world = new World();
+        world.Log.Enabled = false;
+        dataFolder = Directory.CreateTempSubdirectory("tivrania-bench-").FullName;
+        world.Settings = new SettingsStore(dataFolder, world.Log);
+        world.Assets = new AssetStore(AssetStore.FindAssetsFolder()!, world.Log);
+        world.Scenes.Source = new SceneFileSource(world.Assets);
+        ComponentTypes.Register(typeof(MyGlobal).Assembly);
+        world.Scenes.Load("Main");
+        Run(1f);
+        DontDestory.Instance.LoadSceneFakeAsync(Room, true);
+        Run(6f);
+
+        var log = new Logger { Enabled = false };
+        textures = new TextureCache(log, new ArtPreparer(log));
+        fonts = new FontCache(log);
+        shaders = new ShaderCache(log);
+        painter = new DrawListPainter(textures, fonts, shaders, 1920, 1080);
+
+        // Every sprite of the floor, as a naive loop would keep them: in hierarchy order, each drawn whatever it shows.
+        var camera = Camera.Main(world)!;
+        var root = world.FindObject(Room.ToString())!;
+        foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (renderer.Sprite is not { } sprite || textures.Get(sprite.Texture) is not { } texture)
+            {
+                continue;
+            }
+
+            var matrix = renderer.Transform.LocalToWorld;
+            var centre = camera.WorldToScreen(matrix.Translation);
+            var scale = new Vector2(new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(), new Vector3(matrix.M21, matrix.M22, matrix.M23).Length());
+            var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) * scale * (100f / sprite.PixelsPerUnit);
+            float rotation = -MathF.Atan2(matrix.M12, matrix.M11) * 180f / MathF.PI;
+            bare.Add((texture, new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height), new Rectangle(centre.X, 1080 - centre.Y, size.X, size.Y), size * new Vector2(sprite.Pivot.X, 1f - sprite.Pivot.Y), rotation));
+        }
+
+        // Both draw from uploaded textures.
+        ThroughOurDrawList();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+        shaders.Dispose();
+        Raylib.CloseWindow();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void BareRaylib()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        foreach (var (texture, source, destination, origin, rotation) in bare)
+        {
+            Raylib.DrawTexturePro(texture, source, destination, origin, rotation, Raylib_cs.Color.White);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
+    public void ThroughOurDrawList()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        painter.Paint(builder.Build(world));
+        Raylib.EndDrawing();
+    }
+
+    private void Run(float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 1f / 60f)
+        {
+            world.Frame(1f / 60f);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+
+namespace Tivrania.Bench.Roads;
+
+/// <summary>
+/// Plays a road in the real window (under a display, e.g. xvfb-run with -noreset) with the host's
+/// touch script and frame log, and prints the worst frame and the frames over twice the median.
+/// With --bare it then runs the bare Raylib-cs window for as many frames, for comparison.
+/// Usage: road [main|floors] [--laps N] [--bare] [--keep DIR]
+/// </summary>
+internal static class RoadRun
+{
+    public static int Run(string[] args)
+    {
+        int lapsAt = Array.IndexOf(args, "--laps");
+        int laps = lapsAt >= 0 && lapsAt + 1 < args.Length ? int.Parse(args[lapsAt + 1], CultureInfo.InvariantCulture) : 1;
+        var road = args.Contains("floors") ? RoadScript.AllFloors(laps) : RoadScript.MainRoad();
+        string name = args.Contains("floors") ? "floors" : "main";
+        int keep = Array.IndexOf(args, "--keep");
+        var folder = keep >= 0 && keep + 1 < args.Length ? Directory.CreateDirectory(args[keep + 1]).FullName : Directory.CreateTempSubdirectory("tivrania-road-").FullName;
+        int frames = (int)Math.Ceiling(road.End * 60);
+        var script = Path.Combine(folder, name + ".json");
+        File.WriteAllText(script, road.ToString());
+
+        var gameLog = Path.Combine(folder, name + ".tsv");
+        var data = Path.Combine(folder, "data-" + Environment.ProcessId);
+        var game = Play(Built("src/Desktop", "Tivrania.Desktop.dll"), "--fixed-step", "--script", script, "--frames", Text(frames), "--frame-log", gameLog, "--data-dir", data);
+        Console.WriteLine($"game, road {name}: {FrameLogSummary.Read(gameLog)}; {game}");
+        Console.WriteLine("  worst frame: " + FrameLogSummary.Read(gameLog).WorstLine);
+
+        if (args.Contains("--bare"))
+        {
+            var bareLog = Path.Combine(folder, "bare.tsv");
+            var bare = Play(Built("bench/BareWindow", "Tivrania.BareWindow.dll"), "--frames", Text(frames), "--frame-log", bareLog);
+            Console.WriteLine($"bare window, {frames} frames: {FrameLogSummary.Read(bareLog)}; {bare}");
+        }
+
+        if (keep < 0)
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        return 0;
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Runs the program to its end; answers when it showed its first frame and its peak memory.</summary>
+    private static string Play(string dll, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        string firstFrame = "no first frame reported";
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.StartsWith("First frame shown", StringComparison.Ordinal) == true)
+            {
+                firstFrame = e.Data.TrimEnd('.');
+            }
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+
+        // The kernel keeps the peak resident size; the last reading before the exit is the run's peak.
+        long peakKiB = 0;
+        while (!process.WaitForExit(200))
+        {
+            peakKiB = Math.Max(peakKiB, PeakResidentKiB(process.Id));
+        }
+
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{Path.GetFileName(dll)} ended with exit code {process.ExitCode}.");
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"{firstFrame}; peak resident memory {peakKiB / 1024.0:0} MiB");
+    }
+
+    private static long PeakResidentKiB(int pid)
+    {
+        try
+        {
+            var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            return line is null ? 0 : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>A program built in the bench's own configuration, found from the repository's root.</summary>
+    private static string Built(string project, string dll)
+    {
+        var configuration = typeof(RoadRun).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Tivrania.slnx")))
+            {
+                var path = Path.Combine(dir.FullName, project, "bin", configuration, "net10.0", dll);
+                return File.Exists(path) ? path : throw new FileNotFoundException($"Build {project} first: {path} is missing.", path);
+            }
+        }
+
+        throw new DirectoryNotFoundException("The repository's root (with Tivrania.slnx) is not above the bench.");
+    }
+}

@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+
+namespace Tivrania.Desktop.Drawing;
+
+/// <summary>
+/// Pixels in native memory, freed at once by <see cref="Dispose"/>: art is rasterised into these on
+/// the way to the GPU, so the managed heap does not keep megabytes of it alive until a full collection.
+/// </summary>
+internal sealed unsafe class NativePixels : IDisposable
+{
+    public NativePixels(int length)
+    {
+        Length = length;
+        Data = (nint)NativeMemory.Alloc((nuint)length);
+    }
+
+    ~NativePixels() => Free();
+
+    public nint Data { get; private set; }
+
+    public int Length { get; }
+
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free()
+    {
+        if (Data != 0)
+        {
+            NativeMemory.Free((void*)Data);
+            Data = 0;
+        }
+    }
+}
