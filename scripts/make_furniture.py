@@ -839,8 +839,10 @@ def entries():
                 colours = THEMES[theme][0]
                 c1, c2 = colours[variant % 3], colours[(variant + 1) % 3]
             else:
-                c1 = PALETTE[(value * 3) % len(PALETTE)]
-                c2 = PALETTE[(value * 3 + 4) % len(PALETTE)]
+                # The variant's share keeps two entries of one family apart in colour even where
+                # their values are a whole palette apart.
+                c1 = PALETTE[(value * 3 + variant * 7) % len(PALETTE)]
+                c2 = PALETTE[(value * 3 + variant * 7 + 4) % len(PALETTE)]
                 if what in ("bed", "wardrobe", "table", "chair", "bookcase", "desk", "bench", "stool", "dresser",
                             "nightstand", "chest", "cabinet", "coffee_table", "wall_shelf", "piano"):
                     c1 = WOOD[variant % len(WOOD)] if variant % 2 == 0 else c1
