@@ -4,12 +4,9 @@ using Raylib_cs;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Drawing.Shaders;
 using Tivrania.Kyv;
-using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
-using Tivrania.Platform.Data;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Rendering;
-using Tivrania.Platform.Storage;
 
 namespace Tivrania.Bench;
 
@@ -22,8 +19,8 @@ public class FurnishedFloorDrawBenchmark
 {
     private readonly DrawListBuilder builder = new();
     private readonly List<(Texture2D Texture, Rectangle Source, Rectangle Destination, Vector2 Origin, float Rotation)> bare = [];
+    private BenchWorld bench = null!;
     private World world = null!;
-    private string dataFolder = null!;
     private TextureCache textures = null!;
     private FontCache fonts = null!;
     private ShaderCache shaders = null!;
@@ -40,17 +37,8 @@ public class FurnishedFloorDrawBenchmark
         Raylib.InitWindow(1920, 1080, "furnished floor");
         Raylib.SetTargetFPS(0);
 
-        world = new World();
-        world.Log.Enabled = false;
-        dataFolder = Directory.CreateTempSubdirectory("tivrania-bench-").FullName;
-        world.Settings = new SettingsStore(dataFolder, world.Log);
-        world.Assets = new AssetStore(AssetStore.FindAssetsFolder()!, world.Log);
-        world.Scenes.Source = new SceneFileSource(world.Assets);
-        ComponentTypes.Register(typeof(MyGlobal).Assembly);
-        world.Scenes.Load("Main");
-        Run(1f);
-        DontDestory.Instance.LoadSceneFakeAsync(Room, true);
-        Run(6f);
+        bench = BenchWorld.InRoom(Room);
+        world = bench.World;
 
         var log = new Logger { Enabled = false };
         textures = new TextureCache(log, new ArtPreparer(log));
@@ -87,7 +75,7 @@ public class FurnishedFloorDrawBenchmark
         fonts.Dispose();
         shaders.Dispose();
         Raylib.CloseWindow();
-        Directory.Delete(dataFolder, recursive: true);
+        bench.Delete();
     }
 
     [Benchmark(Baseline = true)]
@@ -110,13 +98,5 @@ public class FurnishedFloorDrawBenchmark
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         painter.Paint(builder.Build(world));
         Raylib.EndDrawing();
-    }
-
-    private void Run(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 1f / 60f)
-        {
-            world.Frame(1f / 60f);
-        }
     }
 }

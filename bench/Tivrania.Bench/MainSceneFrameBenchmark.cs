@@ -1,11 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tivrania.Kyv;
-using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
-using Tivrania.Platform.Data;
 using Tivrania.Platform.Rendering;
-using Tivrania.Platform.Storage;
 
 namespace Tivrania.Bench;
 
@@ -17,8 +14,8 @@ namespace Tivrania.Bench;
 public class MainSceneFrameBenchmark
 {
     private readonly DrawListBuilder builder = new();
+    private BenchWorld bench = null!;
     private World world = null!;
-    private string dataFolder = null!;
 
     [Params(SceneNameType.Floor1, SceneNameType.Floor5, SceneNameType.Floor7)]
     public SceneNameType Room { get; set; }
@@ -26,28 +23,14 @@ public class MainSceneFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
-        world.Log.Enabled = false;
-        dataFolder = Directory.CreateTempSubdirectory("tivrania-bench-").FullName;
-        world.Settings = new SettingsStore(dataFolder, world.Log);
-        world.Assets = new AssetStore(AssetStore.FindAssetsFolder()!, world.Log);
-        world.Scenes.Source = new SceneFileSource(world.Assets);
-        ComponentTypes.Register(typeof(MyGlobal).Assembly);
-        world.Scenes.Load("Main");
-        Run(1f);
-        DontDestory.Instance.LoadSceneFakeAsync(Room, true);
-        Run(6f);
-        if (MyGlobal.Instance.ActiveScene_Enum != Room)
-        {
-            throw new InvalidOperationException($"The main scene did not reach {Room}.");
-        }
+        bench = BenchWorld.InRoom(Room);
+        world = bench.World;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        world.Settings!.Flush();
-        Directory.Delete(dataFolder, recursive: true);
+        bench.Delete();
     }
 
     [Benchmark]
@@ -55,13 +38,5 @@ public class MainSceneFrameBenchmark
     {
         world.Frame(1f / 60f);
         return builder.Build(world)[0].Commands.Count;
-    }
-
-    private void Run(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 1f / 60f)
-        {
-            world.Frame(1f / 60f);
-        }
     }
 }

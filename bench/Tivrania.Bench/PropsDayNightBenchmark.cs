@@ -1,10 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tivrania.Kyv;
-using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
-using Tivrania.Platform.Data;
 using Tivrania.Platform.Rendering;
-using Tivrania.Platform.Storage;
 
 namespace Tivrania.Bench;
 
@@ -16,8 +13,8 @@ namespace Tivrania.Bench;
 public class PropsDayNightBenchmark
 {
     private readonly DrawListBuilder builder = new();
+    private BenchWorld bench = null!;
     private World world = null!;
-    private string dataFolder = null!;
 
     [Params(SceneNameType.Floor3, SceneNameType.Floor5, SceneNameType.Floor6)]
     public SceneNameType Room { get; set; }
@@ -28,29 +25,14 @@ public class PropsDayNightBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
-        world.Log.Enabled = false;
-        dataFolder = Directory.CreateTempSubdirectory("tivrania-bench-").FullName;
-        world.Settings = new SettingsStore(dataFolder, world.Log);
-        world.Assets = new AssetStore(AssetStore.FindAssetsFolder()!, world.Log);
-        world.Scenes.Source = new SceneFileSource(world.Assets);
-        ComponentTypes.Register(typeof(MyGlobal).Assembly);
-        world.Scenes.Load("Main");
-        Run(1f);
-        DontDestory.isDay = !Night;
-        DontDestory.Instance.LoadSceneFakeAsync(Room, true);
-        Run(6f);
-        if (MyGlobal.Instance.ActiveScene_Enum != Room)
-        {
-            throw new InvalidOperationException($"The main scene did not reach {Room}.");
-        }
+        bench = BenchWorld.InRoom(Room, day: !Night);
+        world = bench.World;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        world.Settings!.Flush();
-        Directory.Delete(dataFolder, recursive: true);
+        bench.Delete();
     }
 
     [Benchmark]
@@ -58,13 +40,5 @@ public class PropsDayNightBenchmark
     {
         world.Frame(1f / 60f);
         return builder.Build(world)[0].Commands.Count;
-    }
-
-    private void Run(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 1f / 60f)
-        {
-            world.Frame(1f / 60f);
-        }
     }
 }

@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
-using Tivrania.Platform.Storage;
 
 namespace Tivrania.Bench;
 
@@ -11,35 +10,15 @@ namespace Tivrania.Bench;
 [MemoryDiagnoser]
 public class RoomSwitchBenchmark
 {
+    private BenchWorld bench = null!;
     private World world = null!;
-    private string folder = null!;
     private bool toFloor;
 
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
-        world.Log.Enabled = false;
-        folder = Directory.CreateTempSubdirectory("tivrania-bench-").FullName;
-        world.Settings = new SettingsStore(folder, world.Log);
-        world.Scenes.CreateScene("Main", w =>
-        {
-            var cam = new SceneObject(w, "Main Camera");
-            cam.Transform.Position = new Vector3(0, 0, -10);
-            cam.AddComponent<Camera>().IsMain = true;
-            var loading = new SceneObject(w, "Loading");
-            loading.AddComponent<Loading>();
-            loading.SetActive(false);
-            var rooms = new List<SceneObject> { loading };
-            foreach (var name in new[] { "SelectRoom", "Floor1" })
-            {
-                var room = new SceneObject(w, name);
-                room.SetActive(name == "SelectRoom");
-                rooms.Add(room);
-            }
-
-            new SceneObject(w, "MyGlobal").AddComponent<MyGlobal>().sceneObj = [.. rooms];
-        });
+        bench = BenchWorld.WithTwoRooms();
+        world = bench.World;
         var events = MyEvent.Instance;
         int heard = 0;
         for (int i = 0; i < 40; i++)
@@ -50,14 +29,13 @@ public class RoomSwitchBenchmark
             events.CloseLoading += _ => heard++;
         }
 
-        Step(1.0);
+        bench.Run(1.0);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        world.Settings!.Flush();
-        Directory.Delete(folder, recursive: true);
+        bench.Delete();
     }
 
     [Benchmark]
@@ -65,16 +43,7 @@ public class RoomSwitchBenchmark
     {
         toFloor = !toFloor;
         DontDestory.Instance.LoadSceneFakeAsync(toFloor ? SceneNameType.Floor1 : SceneNameType.SelectRoom, true);
-        Step(3.05);
+        bench.Run(3.05);
         return MyGlobal.Instance.ActiveScene_Enum;
-    }
-
-    private void Step(double seconds)
-    {
-        var end = world.Time.Time + seconds;
-        while (world.Time.Time < end)
-        {
-            world.Frame(1f / 60f);
-        }
     }
 }

@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
-using Tivrania.Platform.Storage;
 
 namespace Tivrania.Bench;
 
@@ -14,50 +13,26 @@ namespace Tivrania.Bench;
 [MemoryDiagnoser]
 public class SaveFrameBenchmark
 {
+    private BenchWorld bench = null!;
     private World world = null!;
-    private string folder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        world = new World();
-        world.Log.Enabled = false;
-        folder = Directory.CreateTempSubdirectory("tivrania-bench-").FullName;
-        world.Settings = new SettingsStore(folder, world.Log);
-        world.Scenes.CreateScene("Main", w =>
-        {
-            var cam = new SceneObject(w, "Main Camera");
-            cam.Transform.Position = new Vector3(0, 0, -10);
-            cam.AddComponent<Camera>().IsMain = true;
-            var loading = new SceneObject(w, "Loading");
-            loading.AddComponent<Loading>();
-            loading.SetActive(false);
-            var rooms = new List<SceneObject> { loading };
-            foreach (var name in new[] { "SelectRoom", "Floor1" })
-            {
-                var room = new SceneObject(w, name);
-                room.SetActive(name == "SelectRoom");
-                rooms.Add(room);
-            }
-
-            new SceneObject(w, "MyGlobal").AddComponent<MyGlobal>().sceneObj = [.. rooms];
-        });
-        for (int i = 0; i < 60; i++)
-        {
-            world.Frame(1f / 60f);
-        }
+        bench = BenchWorld.WithTwoRooms();
+        world = bench.World;
+        bench.Run(1.0);
 
         FurnishedRecord.SevenFullRooms(SaveReadInfo.Instance.DataInfo);
         SaveReadInfo.Instance.CreateJson();
         world.Frame(1f / 60f);
-        world.Settings.Flush();
+        world.Settings!.Flush();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        world.Settings!.Flush();
-        Directory.Delete(folder, recursive: true);
+        bench.Delete();
     }
 
     /// <summary>The frame in which the room selection is entered, with the saves its counters ask for.</summary>
