@@ -217,6 +217,13 @@ public partial class Character : Goods, ICharaVesselChara, IDressableCharacter
         SetCanMove(!inDrawer);
         ignoreUI |= inDrawer;
         ShowInDrawer(inDrawer);
+        if (!inDrawer)
+        {
+            // Placed in its room by the scene, it has never been in the drawer: it is out of it all the
+            // same, so edit mode hides it and a deleted bed sends it back like any other.
+            BanShi.Existing?.RaiseCharacterOut(this);
+        }
+
         WireClothes();
         ChangeFace(CharacterFace.moren);
         foreach (var vessel in Object.GetComponentsInChildren<Vessel>(includeInactive: true))

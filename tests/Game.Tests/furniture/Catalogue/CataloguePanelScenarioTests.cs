@@ -69,6 +69,24 @@ public sealed class CataloguePanelScenarioTests
     }
 
     [Fact]
+    public void A_door_from_floor_to_floor_leaves_only_the_new_floors_section_on_every_page()
+    {
+        using var game = InFloor(SceneNameType.Floor4);
+
+        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor5, true);
+        game.Run(6.0);
+        Assert.Equal(SceneNameType.Floor5, MyGlobal.Instance.ActiveScene_Enum);
+
+        foreach (var page in Panel.furnitureContent)
+        {
+            var shown = Enumerable.Range(1, 7).Select(n => FindHelper.FindChild(page.Object, "floor" + n)!)
+                .Where(s => s.ActiveSelf).Select(s => s.Name);
+            Assert.Equal(["floor5"], shown);
+            Assert.Same(FindHelper.FindChild(page.Object, "floor5")!.GetComponent<UIRect>(), page.nowRoomFurniturePar);
+        }
+    }
+
+    [Fact]
     public void Half_hidden_by_the_arrow_the_panel_keeps_edit_mode_and_the_furniture_button_closes_it()
     {
         using var game = InFloor(SceneNameType.Floor4);
