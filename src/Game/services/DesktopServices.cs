@@ -24,6 +24,10 @@ public static class DesktopServices
         services.Ads = new TestAdNetwork(world, testAds);
         services.Consent = new TestAdConsent(world, testAds);
 
+        services.Alerts = new DialogAlerts(world);
+        services.UserCentre = new DialogUserCentre(world, new Random());
+        services.Tracking = new DialogTracking(world);
+
         var log = world.Log;
         services.Links = new CheckedLinkOpener(log, MyConst.MyGameId.storeWebPage, openLinks ? address => SystemBrowser.Open(address, log) : null);
     }

@@ -22,6 +22,7 @@ public sealed class GameServices
         Links = new CheckedLinkOpener(world.Log, storeWebPage: "", launch: null);
         StoreReview = new UnavailableStoreReview(world);
         UserCentre = new UnavailableUserCentre(world.Log);
+        Tracking = new UnavailableTracking();
         Promotion = new UnavailablePromotionRequests(world);
     }
 
@@ -50,6 +51,9 @@ public sealed class GameServices
 
     /// <summary>The maker's user centre: its pages, the parental check and its own analytics.</summary>
     public IUserCentre UserCentre { get; set; }
+
+    /// <summary>The platform's question whether the app may track the device for advertising.</summary>
+    public ITrackingPermission Tracking { get; set; }
 
     /// <summary>Requests to the maker's promotion service.</summary>
     public IPromotionRequests Promotion { get; set; }
