@@ -234,6 +234,28 @@ public sealed class World
         return new BatchScope(this);
     }
 
+    /// <summary>
+    /// Runs at once the start steps still waiting for the switched-on components of <paramref name="obj"/>
+    /// and its descendants, in the order they were queued; the others keep waiting for the start stage.
+    /// For an object made during a frame that must answer its own events in that same frame.
+    /// </summary>
+    public void StartNow(SceneObject obj)
+    {
+        var due = startQueue.FindAll(c => c.IsActiveAndEnabled && IsWithin(c.Object, obj));
+        foreach (var c in due)
+        {
+            if (!c.IsQueuedForStart || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            startQueue.Remove(c);
+            c.IsQueuedForStart = false;
+            c.IsStarted = true;
+            Guard(c, static (x, _) => x.OnStart());
+        }
+    }
+
     /// <summary>Every live component of type <typeparamref name="T"/> (class or interface) in the loaded and persistent scenes, in hierarchy order.</summary>
     public List<T> FindAll<T>(bool includeInactive = false)
         where T : class
@@ -557,6 +579,19 @@ public sealed class World
     {
         c.IsSwitchedOn = false;
         Guard(c, static (x, _) => x.OnSwitchOff());
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject root)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.Object, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void QueueStart(Component c)

@@ -49,6 +49,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void StartNowStartsTheWaitingSwitchedOnComponentsOfAnObjectAndItsChildrenOnlyOnce()
+    {
+        world.Frame(0.1f);
+        var item = Probe.On(world, "item");
+        Probe.On(world, "part", item.Object);
+        Probe.On(world, "off", item.Object, active: false);
+        Probe.On(world, "other");
+
+        world.StartNow(item.Object);
+        Assert.Equal(["item:start", "part:start"], Journal.Where(s => s.EndsWith(":start", StringComparison.Ordinal)));
+        world.Frame(0.1f);
+
+        Assert.Equal(["item:start", "part:start", "other:start"], Journal.Where(s => s.EndsWith(":start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ObjectsAuthoredOffAreCreatedWhenFirstSwitchedOnInsideTheCall()
     {
         Probe room = null!;

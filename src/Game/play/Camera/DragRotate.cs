@@ -6,7 +6,7 @@ using Tivrania.Platform.Rendering;
 namespace Tivrania.Kyv;
 
 /// <summary>A knob turned by dragging on its collider; camera panning is off while it is held.</summary>
-public sealed class DragRotate : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
+public class DragRotate : Component, IPointerPressHandler, IPointerDragHandler, IPointerReleaseHandler
 {
     public Vector3 lastPos;
 
@@ -20,6 +20,9 @@ public sealed class DragRotate : Component, IPointerPressHandler, IPointerDragHa
     public float rightRotate;
 
     public event Action? OnDragRotate;
+
+    /// <summary>Raises <see cref="OnDragRotate"/>, for the knobs built on this one.</summary>
+    protected void RaiseDragRotate() => OnDragRotate?.Invoke();
 
     public Vector3 startTouchPos;
 
@@ -46,13 +49,13 @@ public sealed class DragRotate : Component, IPointerPressHandler, IPointerDragHa
         return Math.Clamp(angle, min, max);
     }
 
-    public void OnPointerPress(PointerEvent pointer)
+    public virtual void OnPointerPress(PointerEvent pointer)
     {
         MoveCam.Instance.SetCanUse(false);
         startTouchPos = touchPos = lastPos = PointerPoint(pointer);
     }
 
-    public void OnPointerDrag(PointerEvent pointer)
+    public virtual void OnPointerDrag(PointerEvent pointer)
     {
         touchPos = PointerPoint(pointer);
         var centre = Transform.Position;
@@ -71,7 +74,7 @@ public sealed class DragRotate : Component, IPointerPressHandler, IPointerDragHa
         OnDragRotate?.Invoke();
     }
 
-    public void OnPointerRelease(PointerEvent pointer) => MoveCam.Instance.canUse = true;
+    public virtual void OnPointerRelease(PointerEvent pointer) => MoveCam.Instance.canUse = true;
 
     private Vector3 PointerPoint(PointerEvent pointer)
     {
