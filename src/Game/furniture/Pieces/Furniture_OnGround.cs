@@ -19,7 +19,7 @@ public class Furniture_OnGround : Furniture
     /// <summary>The footprint as the container's own offset and extents.</summary>
     public Bounds furnitureGroundSpace_Bounds;
 
-    /// <summary>The whole piece as its 3D box collider's centre and extents.</summary>
+    /// <summary>The whole piece as its 3D box collider's centre and size, in the footprint object's space.</summary>
     public Bounds furnitureWhole_Bounds;
 
     /// <summary>Placement switches the footprint container on again.</summary>
@@ -53,7 +53,11 @@ public class Furniture_OnGround : Furniture
         furnitureGroundSpace_Bounds = new Bounds(new Vector3(box.Offset, 0f), new Vector3(box.Size, 0f));
         if (this_Coll is { } whole)
         {
-            furnitureWhole_Bounds = new Bounds(whole.Center, whole.Size);
+            // The collider is in the piece's space, the box in that of "GroundColl" above the piece's
+            // origin; unshifted, the box's front edge would lie inside the piece, and items passed on
+            // to the floor would land behind it.
+            var footprintAt = box.Transform.LocalPosition with { Z = 0f };
+            furnitureWhole_Bounds = new Bounds(whole.Center - footprintAt, whole.Size);
         }
 
         if (!ground_Vessel!.canPutBack)
