@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tivrania.Platform.Core;
-using Tivrania.Platform.UI;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Kyv;
 
@@ -9,7 +9,8 @@ public class Floor_ShowLeftPaper : Component
 {
     public ToiletPaper? toiletPaper;
 
-    public UIText? text;
+    /// <summary>The world text that shows the count.</summary>
+    public TextRenderer? text;
 
     public void UpdateShow(int leftPaperCount)
     {

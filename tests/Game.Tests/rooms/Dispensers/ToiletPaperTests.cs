@@ -6,6 +6,7 @@ using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Physics;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Rooms.Dispensers;
 
@@ -42,6 +43,7 @@ public class ToiletPaperTests
             counter.SetActive(false);
             Shown = counter.AddComponent<Recorder>();
             Shown.toiletPaper = Paper;
+            Shown.text = counter.AddComponent<TextRenderer>();
             counter.SetActive(true);
             PropBench.Start(room, obj);
         }
@@ -91,6 +93,7 @@ public class ToiletPaperTests
         room.Run(0.6f);
 
         Assert.Equal([9], dispenser.Shown.Counts);
+        Assert.Equal("9", dispenser.Shown.text!.Text);
         Assert.Equal(0, PropBench.Playing(SoundType.toiletPaper));
         Assert.Equal(-0.5f, dispenser.Hanging.Transform.LocalPosition.Y, 3);
         Assert.True(dispenser.Hanging.GetComponent<ToiletPaperItem>()!.canCreatePaper);
@@ -116,6 +119,7 @@ public class ToiletPaperTests
         Assert.Null(dispenser.Paper.createdPaper);
         Assert.Equal(0, PropBench.Playing(SoundType.toiletPaper));
         Assert.Equal(0, dispenser.Shown.Counts[^1]);
+        Assert.Equal("0", dispenser.Shown.text!.Text);
 
         // Touching a paper a second time hangs nothing more.
         last.MyOnTouchDown?.Invoke();

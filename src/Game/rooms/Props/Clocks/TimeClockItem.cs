@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Text;
-using Tivrania.Platform.UI;
 
 namespace Tivrania.Kyv;
 
@@ -14,7 +14,7 @@ public class TimeClockItem : Component
     private const float ColonShows = 0.5f;
 
     [NonSerialized]
-    public UIText? text;
+    public TextRenderer? text;
 
     [NonSerialized]
     public bool isInit;
@@ -37,7 +37,7 @@ public class TimeClockItem : Component
     {
         if (!isInit)
         {
-            text = GetComponent<UIText>();
+            text = GetComponent<TextRenderer>();
             if (text is not null)
             {
                 text.ModifyGlyphs += HideColon;
@@ -81,7 +81,7 @@ public class TimeClockItem : Component
         colonHidden = hideColon;
     }
 
-    private void HideColon(UIText source, Span<GlyphQuad> glyphs)
+    private void HideColon(TextRenderer source, Span<GlyphQuad> glyphs)
     {
         if (!colonHidden)
         {

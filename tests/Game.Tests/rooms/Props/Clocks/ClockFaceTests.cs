@@ -3,7 +3,7 @@ using Tivrania.Game.Tests.Play;
 using Tivrania.Game.Tests.Rooms.Props.Scripts;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
-using Tivrania.Platform.UI;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Rooms.Props.Clocks;
 
@@ -43,9 +43,7 @@ public class ClockFaceTests
         room.World.State<DeviceClock>().Now = () => new DateTime(2026, 5, 1, 9, 5, 0, 700);
         var face = Face(room);
         room.Run(0.6f);
-        var rect = new System.Drawing.RectangleF(0, 0, 400, 100);
-
-        var glyphs = face.text!.LayoutGlyphs(rect).ToArray();
+        var glyphs = face.text!.LayoutGlyphs().ToArray();
 
         Assert.Equal(0f, glyphs.Single(g => g.Codepoint == ':').Color.A);
         Assert.All(glyphs.Where(g => g.Codepoint != ':'), g => Assert.Equal(1f, g.Color.A));
@@ -94,13 +92,9 @@ public class ClockFaceTests
 
     private static TimeClockItem Face(PlayRoom room)
     {
-        var canvas = new SceneObject(room.World, "Canvas");
-        canvas.AddComponent<Canvas>();
         var obj = new SceneObject(room.World, "Face");
         obj.SetActive(false);
-        obj.Transform.SetParent(canvas.Transform, keepWorldPose: false);
-        obj.AddComponent<UIRect>().SizeDelta = new Vector2(400f, 100f);
-        obj.AddComponent<UIText>();
+        obj.AddComponent<TextRenderer>();
         var face = obj.AddComponent<TimeClockItem>();
         obj.SetActive(true);
         room.Frames(1);
