@@ -14,6 +14,12 @@ public sealed class SpriteRenderer : Renderer
 
     public bool FlipY;
 
+    /// <summary>With <see cref="SpriteDrawMode.Sized"/> the sprite is stretched to <see cref="Size"/> about its pivot.</summary>
+    public SpriteDrawMode DrawMode;
+
+    /// <summary>Width and height in the object's units that a sized sprite is drawn at.</summary>
+    public Vector2 Size;
+
     /// <summary>The box around the sprite's quad in world space; a point at the object without a sprite.</summary>
     public override Bounds WorldBounds => Sprite is null ? base.WorldBounds : WorldBoundsThrough(Transform.LocalToWorld);
 
@@ -37,6 +43,12 @@ public sealed class SpriteRenderer : Renderer
     internal void GetLocalCorners(out Vector3 bottomLeft, out Vector3 bottomRight, out Vector3 topRight, out Vector3 topLeft)
     {
         var (min, max) = Sprite!.LocalBounds;
+        if (DrawMode == SpriteDrawMode.Sized)
+        {
+            min = -Sprite.Pivot * Size;
+            max = min + Size;
+        }
+
         float fx = FlipX ? -1f : 1f;
         float fy = FlipY ? -1f : 1f;
         bottomLeft = new Vector3(min.X * fx, min.Y * fy, 0f);

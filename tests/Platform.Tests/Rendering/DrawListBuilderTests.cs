@@ -131,6 +131,24 @@ public class DrawListBuilderTests
     }
 
     [Fact]
+    public void ASizedSpriteStretchesAboutItsPivotAndASimpleOneIgnoresTheSize()
+    {
+        // 100 x 100 px hung from its top middle, drawn 0.2 wide and 3 tall: a string below the object.
+        var obj = AddSprite("String", pivot: new Vector2(0.5f, 1f));
+        var renderer = obj.GetComponent<SpriteRenderer>()!;
+        renderer.Size = new Vector2(0.2f, 3f);
+
+        var simple = Assert.Single(builder.Build(world)[0].Commands);
+        AssertNear(new Vector2(910f, 440f), simple.BottomLeft);
+
+        renderer.DrawMode = SpriteDrawMode.Sized;
+        var sized = Assert.Single(builder.Build(world)[0].Commands);
+        AssertNear(new Vector2(950f, 240f), sized.BottomLeft);
+        AssertNear(new Vector2(970f, 540f), sized.TopRight);
+        Assert.Equal(-3f, renderer.WorldBounds.Min.Y, 3);
+    }
+
+    [Fact]
     public void CameraListsComeByDepthInTheirViewportPixels()
     {
         var right = AddCamera("Right", new Vector3(50, 0, 0), depth: 2);
