@@ -67,6 +67,17 @@ public sealed class Texture : IAsset
         Version++;
     }
 
+    /// <summary>Tells the host that <see cref="Pixels"/> were changed in place, so it uploads them again before the next draw.</summary>
+    public void Apply()
+    {
+        if (Pixels is null)
+        {
+            throw new InvalidOperationException($"Texture '{Name}' has no run-time pixels to apply.");
+        }
+
+        Version++;
+    }
+
     /// <summary>
     /// Frees the texture: the host drops its GPU copy and sprites showing it are no longer drawn.
     /// Releasing a render target's texture releases the target.

@@ -23,8 +23,11 @@ public sealed class Canvas : Component
     /// <summary>How far in front of its camera a camera-space canvas lies, which places it among sprites of the same order.</summary>
     public float PlaneDistance = 100f;
 
-    /// <summary>True when <see cref="Camera"/> draws the canvas.</summary>
-    public bool IsCameraSpace => RenderMode == CanvasRenderMode.CameraSpace && Camera.IsAlive() && Camera!.IsActiveAndEnabled;
+    /// <summary>True when <see cref="Camera"/> draws the canvas among its sprites: a camera-space or world-space canvas whose camera is on.</summary>
+    public bool IsCameraSpace => RenderMode != CanvasRenderMode.ScreenSpace && Camera.IsAlive() && Camera!.IsActiveAndEnabled;
+
+    /// <summary>True for a world-space canvas that its camera draws.</summary>
+    public bool IsWorldSpace => RenderMode == CanvasRenderMode.WorldSpace && IsCameraSpace;
 
     /// <summary>True for a canvas with no canvas above it: such a canvas draws and hit-tests its subtree.</summary>
     public bool IsRoot => Object.Transform.Parent?.Object.GetComponentInParent<Canvas>() is null;
@@ -32,11 +35,16 @@ public sealed class Canvas : Component
     /// <summary>The pixels of the screen the canvas covers, bottom-left origin.</summary>
     public RectangleF PixelRect => IsCameraSpace ? Camera!.PixelRect : new RectangleF(0, 0, World.Screen.Width, World.Screen.Height);
 
-    /// <summary>Screen pixels per canvas unit.</summary>
+    /// <summary>Screen pixels per canvas unit; 1 in world space, where the transform's scale and the camera decide.</summary>
     public float ScaleFactor
     {
         get
         {
+            if (IsWorldSpace)
+            {
+                return 1f;
+            }
+
             var scaler = Object.GetComponent<CanvasScaler>();
             return scaler is { Enabled: true } ? scaler.ScaleFactorFor(PixelRect.Size) : 1f;
         }
@@ -47,6 +55,11 @@ public sealed class Canvas : Component
     {
         get
         {
+            if (IsWorldSpace)
+            {
+                return Object.GetComponent<UIRect>()?.SizeDelta ?? Vector2.Zero;
+            }
+
             var r = PixelRect;
             float f = ScaleFactor;
             return new Vector2(r.Width / f, r.Height / f);
@@ -54,13 +67,21 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Where the camera-space canvas lies in depth, for mixing with sprites.</summary>
-    internal float Depth => IsCameraSpace ? Camera!.Transform.Position.Z + PlaneDistance : 0f;
+    internal float Depth => IsWorldSpace ? Transform.Position.Z : IsCameraSpace ? Camera!.Transform.Position.Z + PlaneDistance : 0f;
 
     /// <summary>Canvas units (origin at the canvas's bottom-left) to screen pixels.</summary>
     internal Matrix3x2 ToScreen
     {
         get
         {
+            if (IsWorldSpace)
+            {
+                // Canvas units from the centre are the object's own space, which the camera maps to the screen.
+                var m = Transform.LocalToWorld * Camera!.WorldToScreenMatrix;
+                var centred = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+                return Matrix3x2.CreateTranslation(Size * -0.5f) * centred;
+            }
+
             var r = PixelRect;
             float f = ScaleFactor;
             return Matrix3x2.CreateScale(f) * Matrix3x2.CreateTranslation(r.X, r.Y);

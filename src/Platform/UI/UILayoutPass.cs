@@ -7,8 +7,8 @@ namespace Tivrania.Platform.UI;
 
 /// <summary>
 /// Lays a root canvas out from the top down, running layout groups on the way, and lists its
-/// rectangles in draw order with the clip of the masks above each. In a camera-space canvas each
-/// rectangle's object is moved to the world point under its pivot (keeping its z), so sprites and
+/// rectangles in draw order with the clip of the masks above each. In a camera-space or world-space canvas each
+/// rectangle's object (but a world-space canvas's own) is moved to the world point under its pivot (keeping its z), so sprites and
 /// colliders below a UI rectangle go where the UI puts it.
 /// </summary>
 internal static class UILayoutPass
@@ -50,7 +50,9 @@ internal static class UILayoutPass
             }
 
             nodes.Add(new UINode(rect, Graphic(obj), toScreen, local, clip));
-            if (camera is not null)
+
+            // A world-space canvas is placed by its own transform; only what lies in it follows the UI.
+            if (camera is not null && !(root && obj.GetComponent<Canvas>() is { IsWorldSpace: true }))
             {
                 FollowInWorld(obj.Transform, camera, toScreen.Translation);
             }

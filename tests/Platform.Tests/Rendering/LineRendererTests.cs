@@ -79,6 +79,38 @@ public class LineRendererTests
         Assert.Equal(540f, (quads[1].BottomLeft.Y + quads[1].TopLeft.Y) / 2f, 3);
     }
 
+    [Fact]
+    public void RoundCapsAreHalfDiscFansBeyondEachEndAtHalfTheWidth()
+    {
+        var line = AddLine(new(0f, 0f, 0f), new(1f, 0f, 0f));
+        line.StartWidth = line.EndWidth = 0.2f;
+        line.CapVertices = 2;
+
+        var quads = Commands();
+
+        // The segment, then three triangles for each end.
+        Assert.Equal(7, quads.Count);
+        AssertCorners(quads[0], (0f, -0.1f), (1f, -0.1f), (1f, 0.1f), (0f, 0.1f));
+        AssertFan(quads[1..4], (0f, 0f), from: (0f, 0.1f), through: (-0.1f, 0f), to: (0f, -0.1f));
+        AssertFan(quads[4..], (1f, 0f), from: (0f, -0.1f), through: (0.1f, 0f), to: (0f, 0.1f));
+    }
+
+    [Fact]
+    public void RoundCornersFillTheOuterSideOfEachTurnWithAFan()
+    {
+        var line = AddLine(new(0f, 0f, 0f), new(1f, 0f, 0f), new(1f, 1f, 0f));
+        line.StartWidth = line.EndWidth = 0.2f;
+        line.CornerVertices = 2;
+
+        var quads = Commands();
+
+        // Two square-ended segments, then the turn's three triangles on its outer (lower right) side.
+        Assert.Equal(5, quads.Count);
+        AssertCorners(quads[0], (0f, -0.1f), (1f, -0.1f), (1f, 0.1f), (0f, 0.1f));
+        AssertCorners(quads[1], (1.1f, 0f), (1.1f, 1f), (0.9f, 1f), (0.9f, 0f));
+        AssertFan(quads[2..], (1f, 0f), from: (0f, -0.1f), through: (0.0707f, -0.0707f), to: (0.1f, 0f));
+    }
+
     public static TheoryData<Vector3[], int> Degenerate => new()
     {
         { [], 0 },
@@ -129,6 +161,26 @@ public class LineRendererTests
         AssertAt(br, quad.BottomRight);
         AssertAt(tr, quad.TopRight);
         AssertAt(tl, quad.TopLeft);
+    }
+
+    /// <summary>
+    /// Triangles about <paramref name="centre"/>, each a quad whose last two corners meet, running round the
+    /// rim in turn from the offset <paramref name="from"/> through <paramref name="through"/> to <paramref name="to"/>.
+    /// </summary>
+    private static void AssertFan(List<DrawCommand> fan, (float X, float Y) centre, (float X, float Y) from, (float X, float Y) through, (float X, float Y) to)
+    {
+        Assert.All(fan, t => AssertAt(centre, t.BottomLeft));
+        Assert.All(fan, t => Assert.Equal(t.TopRight, t.TopLeft));
+        for (int i = 1; i < fan.Count; i++)
+        {
+            Assert.Equal(fan[i - 1].TopRight, fan[i].BottomRight);
+        }
+
+        AssertAt((centre.X + from.X, centre.Y + from.Y), fan[0].BottomRight);
+        AssertAt((centre.X + to.X, centre.Y + to.Y), fan[^1].TopRight);
+        var middle = fan.Count % 2 == 0 ? fan[fan.Count / 2].BottomRight : Vector2.Lerp(fan[fan.Count / 2].BottomRight, fan[fan.Count / 2].TopRight, 0.5f);
+        var expected = new Vector2(960f + ((centre.X + through.X) * 100f), 540f + ((centre.Y + through.Y) * 100f));
+        Assert.True(Vector2.Distance(expected, middle) < 2f, $"the fan's middle {middle} is not near {expected}");
     }
 
     private static void AssertAt((float X, float Y) world, Vector2 screen)

@@ -71,6 +71,46 @@ public class UIDrawListTests
     }
 
     [Fact]
+    public void AWorldCanvasLiesWhereItsTransformPutsItAmongTheSpritesAndCarriesWhatItHolds()
+    {
+        var behind = Sprite("Behind", 0, 1f);
+        var before = Sprite("Before", 0, -1f);
+        var canvas = WorldCanvas(new Vector3(2, 1, 0), 0.01f, 400, 200);
+        var paper = ui.Image("Paper", 0, 0, 400, 200, canvas.Object);
+
+        var lists = builder.Build(ui.World);
+
+        // 4 x 2 world units centred on (2, 1), at 100 pixels a unit from the screen's centre.
+        var command = lists[0].Commands.Single(c => c.Texture == UIGraphic.WhiteTexture);
+        Assert.Equal((new Vector2(960, 540), new Vector2(1360, 740)), (command.BottomLeft, command.TopRight));
+        Assert.Equal([behind.Sprite!.Texture, UIGraphic.WhiteTexture, before.Sprite!.Texture], lists[0].Commands.Select(c => c.Texture));
+        Assert.Empty(builder.Overlay);
+        Assert.Equal(new Vector3(0, 0, 0), paper.Transform.Position);
+        Assert.Equal(["Paper"], ui.Hits(1000, 600));
+
+        // The room's camera moves one unit right: the canvas stays in the world and slides left on the screen.
+        camera.Transform.Position += Vector3.UnitX;
+        lists = builder.Build(ui.World);
+        command = lists[0].Commands.Single(c => c.Texture == UIGraphic.WhiteTexture);
+        Assert.Equal((new Vector2(860, 540), new Vector2(1260, 740)), (command.BottomLeft, command.TopRight));
+        Assert.Equal(new Vector3(2, 1, 0), canvas.Transform.Position);
+        Assert.Empty(ui.Hits(1300, 600));
+    }
+
+    [Fact]
+    public void AWorldCanvasWithoutItsCameraIsNotDrawnInTheWorld()
+    {
+        var canvas = WorldCanvas(Vector3.Zero, 0.01f, 100, 100);
+        ui.Image("Paper", 0, 0, 100, 100, canvas.Object);
+        canvas.Camera = null;
+
+        var lists = builder.Build(ui.World);
+
+        Assert.False(canvas.IsWorldSpace);
+        Assert.DoesNotContain(lists[0].Commands, c => c.Texture == UIGraphic.WhiteTexture);
+    }
+
+    [Fact]
     public void WhatAMaskHoldsCarriesItsClipAndWhatItDoesNotHoldDrawsFreely()
     {
         var mask = ui.Image("Mask", 100, 100, 300, 200);
@@ -84,6 +124,19 @@ public class UIDrawListTests
 
         // The inner mask's clip is cut by the outer one's.
         Assert.Equal([null, new RectangleF(100, 100, 200, 100), null], builder.Overlay.Select(c => c.Clip));
+    }
+
+    private Canvas WorldCanvas(Vector3 position, float scale, float width, float height)
+    {
+        ui.Canvas.Object.SetActive(false);
+        var obj = new SceneObject(ui.World, "Board");
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = new Vector3(scale);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = camera;
+        obj.AddComponent<UIRect>().SizeDelta = new Vector2(width, height);
+        return canvas;
     }
 
     private SpriteRenderer Sprite(string name, int order, float z)
