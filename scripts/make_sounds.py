@@ -75,6 +75,20 @@ def noise(seconds, volume=0.3, smooth=0.5, decay=0.0, attack=0.005, release=0.05
     return out
 
 
+def rub_loop(seconds, volume=0.3, smooth=0.3, strokes=1, floor=0.35):
+    """Filtered noise that swells `strokes` times, like rubbing back and forth; it is as loud at its end as
+    at its start, so it loops without a seam. It draws one random number a sample, as `noise` does."""
+    n = int(seconds * RATE)
+    out = []
+    y = 0.0
+    for i in range(n):
+        x = rng.uniform(-1.0, 1.0)
+        y = smooth * y + (1 - smooth) * x
+        swell = floor + (1 - floor) * math.sin(math.pi * strokes * i / n) ** 2
+        out.append(y * volume * swell * (1.0 + smooth * 2))
+    return out
+
+
 def mix(*parts, offsets=None):
     offsets = offsets or [0.0] * len(parts)
     length = max(int(o * RATE) + len(p) for p, o in zip(parts, offsets))
@@ -191,7 +205,7 @@ def build():
     s["addCoffee"] = mix(*[tone(500 + 120 * k, 0.12, 0.2, "sine", glide=0.8, decay=12) for k in range(5)],
                          offsets=[k * 0.09 for k in range(5)])
     s["dropWater"] = tone(900, 0.15, 0.45, "sine", glide=1.0, decay=18, attack=0.003)
-    s["eraser"] = noise(0.35, 0.3, 0.3, attack=0.05)
+    s["eraser"] = rub_loop(0.35, 0.3, 0.3)                     # looped while the eraser rubs
     s["waterPool"] = seq(*[tone(rng.uniform(500, 1100), 0.12, 0.3, "sine", glide=0.9, decay=15) for _ in range(4)])
     s["BackBtn"] = tone(700, 0.15, 0.4, "sine", glide=-0.6, decay=10)
     s["PutInTrash"] = seq(noise(0.15, 0.35, 0.7), tone(200, 0.2, 0.3, "soft", glide=-0.5, decay=8))
