@@ -916,13 +916,96 @@ def piece_template(entry):
     if site == CEILING:
         children.append({"name": "UpPoint", "transform": {"position": [0, 0.2, 0]}})
         children.append({"name": "DownPoint", "transform": {"position": [0, -0.2, 0]}})
-    return {"version": 1, "root": {"name": entry["name"], "components": [
+    root = {"name": entry["name"], "components": [
         {"type": "SortingGroup", "fields": {"SortingOrder": 0}},
         {"type": "BoxCollider", "fields": {"Size": [r2(w), r2(h), 1.1], "Center": [0, r2(centre_y), 0]}},
         {"type": "DragMoveCam", "fields": {}},
         {"type": "CreateTexture", "fields": {}},
         {"type": PIECE_CLASSES[site], "fields": {"furnitureType": entry["name"], "siteType": SITE_NAMES[site]}},
-    ], "children": children}}
+    ], "children": children}
+    if entry["name"] in PIECE_PROPS:
+        PIECE_PROPS[entry["name"]](root, h)
+    return {"version": 1, "root": root}
+
+
+# ---------------------------------------------------------------- props inside pieces
+# A few pieces carry a prop that follows the piece's edit mode; each adds its parts to the template.
+
+def sprite(path, order, pivot=(0.5, 0.5), color=None):
+    fields = {"Sprite": {"path": path, "pivot": list(pivot)}, "SortingOrder": order}
+    if color:
+        fields["Color"] = color
+    return {"type": "SpriteRenderer", "fields": fields}
+
+
+def rig(source, order, default, play):
+    return {"type": "Armature", "fields": {"Source": f"armatures/{source}", "DefaultAnimation": default,
+                                           "PlayOnStart": play, "SortingOrder": order}}
+
+
+def pen(name, at):
+    """The badge a prop shows in place of its play look while its piece is edited."""
+    return {"name": name, "active": False, "transform": {"position": at},
+            "components": [sprite("art/props/players/pen", 4)]}
+
+
+def flower_prop(root, h):
+    """A bloom over the plant that spins when tapped and sways in play; a pen while edited."""
+    name = root["name"]
+    root["children"] += [
+        {"name": "Flower", "transform": {"position": [0, r2(h * 0.86), 0]}, "components": [rig("ins_flower", 2, "hd", True)]},
+        pen("Pen", [0, r2(h * 0.86), 0]),
+    ]
+    root["components"].append({"type": "Floor_InsFlower", "fields": {
+        "UAC": f"{name}/Flower", "flowerTf": f"{name}/Flower", "penObj": f"{name}/Pen"}})
+
+
+def fan_prop(root, h):
+    """Blades that turn in play and rest at their first frame while the piece is edited."""
+    root["children"].append(
+        {"name": "Blades", "transform": {"position": [0, r2(h * 0.7), 0]}, "components": [rig("fan_blades", 2, "zhuan", True)]})
+    root["components"].append({"type": "TivraBehaviour", "fields": {"scripts": ["BorderAnimtion"], "parameters": [
+        {"type": "BorderAnimtion", "parameters": [{"method": "initanim", "parm": "zhuan"}, {"method": "loop", "parm": "0"}]}]}})
+
+
+def lantern_prop(root, h):
+    """A glow that shows in play and gives way to the pen while the piece is edited."""
+    name = root["name"]
+    root["children"] += [
+        {"name": "Glow", "transform": {"position": [0, r2(h * 0.55), 0]}, "components": [sprite("art/props/lighting/lamp_glow", 2)]},
+        pen("Pen", [0, r2(h * 0.55), 0]),
+    ]
+    root["components"].append({"type": "Floor_ShowHideObjOnBorder", "fields": {
+        "obj_OnBorderHide": f"{name}/Glow", "obj_OnBorderShow": f"{name}/Pen"}})
+
+
+def rocking_prop(root, h):
+    """A seat: the chair rocks while a character sits in it, and stands still while edited."""
+    name = root["name"]
+    root["children"].append({"name": "Seat", "transform": {"position": [0, r2(h * 0.45), 0]}, "components": [
+        {"type": "BoxCollider2D", "fields": {"Size": [1.3, 0.6]}}, {"type": "Chair"}],
+        "children": [{"name": "point", "transform": {"position": [0, 0.05, 0]}}]})
+    root["components"].append({"type": "Furniture_ins_07_Anim", "fields": {"chairVessel": f"{name}/Seat", "endRotateZ": 6}})
+
+
+def robot_prop(root, h):
+    """The sweet-house robot: it dances while edited; placed, the child slides the piece along the room."""
+    body = root["children"][0]["components"][0]["fields"]["Sprite"]
+    # The robot's script takes its touch area from the piece's second child.
+    root["children"].insert(1, {"name": "TouchArea", "components": [
+        sprite(body["path"], 0, body["pivot"], color="#ffffff00")]})
+    root["children"].append({"name": "Robot", "transform": {"position": [0, r2(h * 0.32), 0], "scale": [0.8, 0.8, 1]},
+                             "components": [rig("candy_robot", 3, "hd", False)]})
+    root["components"].append({"type": "TivraBehaviour", "fields": {"scripts": ["RobotMove_Candy"]}})
+
+
+PIECE_PROPS = {
+    "decorate_0": flower_prop,
+    "electrical_6": fan_prop,
+    "decorate_9": lantern_prop,
+    "furniture_4": rocking_prop,
+    "foodf_tong_2": robot_prop,
+}
 
 
 def write_piece_templates(all_entries):
