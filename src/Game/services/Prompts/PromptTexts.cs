@@ -23,12 +23,13 @@ public sealed record PromptTexts(string Title, string Message, string Later, str
     public void Show(Action onSecond)
     {
         var world = World.Current;
-        GameServices.Of(world).Alerts.ShowAlert(Title, Message, [Later, Go], index =>
+        MyAlert.CallBack = index =>
         {
             if (index == 1)
             {
                 world.MainThread.Post(onSecond);
             }
-        });
+        };
+        MyAlert.Instance.ShowAlertDialog([Title, Message, Later, Go]);
     }
 }
