@@ -33,6 +33,7 @@ public sealed class PointerInput : IInputStage
     /// <summary>
     /// The collider nearest to the camera under a screen point. Cameras are asked from the highest
     /// depth down; the first whose viewport holds the point and whose ray meets a collider answers.
+    /// A camera that draws nothing sees nothing.
     /// Box colliders count by their distance along the camera's ray, 2D colliders by the distance to
     /// their object's z plane, where they must hold the ray's point.
     /// </summary>
@@ -42,7 +43,7 @@ public sealed class PointerInput : IInputStage
         for (int i = cameras.Count - 1; i >= 0; i--)
         {
             var camera = cameras[i];
-            if (camera.ViewportContains(screen) && HitThrough(camera, screen) is PointerHit hit)
+            if (!camera.DrawsNothing && camera.ViewportContains(screen) && HitThrough(camera, screen) is PointerHit hit)
             {
                 return hit;
             }

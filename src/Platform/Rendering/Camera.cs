@@ -20,6 +20,9 @@ public sealed class Camera : Component
 
     public Color ClearColor = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>The camera clears its viewport and draws nothing, as with an empty culling mask.</summary>
+    public bool DrawsNothing;
+
     /// <summary>When false the camera draws over what cameras before it drew, without clearing.</summary>
     public bool ClearsColor = true;
 

@@ -101,7 +101,11 @@ public sealed class DrawListBuilder
             list.Target = camera.TargetTexture;
             list.PixelRect = camera.PixelRect;
             list.Commands.Clear();
-            Fill(camera, list.Commands);
+            if (!camera.DrawsNothing)
+            {
+                Fill(camera, list.Commands);
+            }
+
             lists.Add(list);
         }
     }
@@ -116,7 +120,7 @@ public sealed class DrawListBuilder
         views.Clear();
         foreach (var camera in world.Cameras.ByDepth)
         {
-            if (camera.TargetTexture is not { IsReleased: true })
+            if (camera.TargetTexture is not { IsReleased: true } && !camera.DrawsNothing)
             {
                 var view = camera.ViewBounds;
                 views.Add((view.Min, view.Max));

@@ -15,6 +15,9 @@ public sealed class ScreenInfo
 
     public int Height { get; set; } = ReferenceHeight;
 
+    /// <summary>Which way up the device is held; a desktop window is always landscape left.</summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
     /// <summary>The part of the screen free of notches; the whole screen unless the host says otherwise.</summary>
     public RectangleF SafeArea { get; set; } = new(0, 0, ReferenceWidth, ReferenceHeight);
 }

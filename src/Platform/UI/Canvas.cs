@@ -23,6 +23,9 @@ public sealed class Canvas : Component
     /// <summary>How far in front of its camera a camera-space canvas lies, which places it among sprites of the same order.</summary>
     public float PlaneDistance = 100f;
 
+    /// <summary>The part of the screen a screen-space canvas covers, in fractions: x, y from the bottom-left, width, height.</summary>
+    public RectangleF ScreenViewport = new(0f, 0f, 1f, 1f);
+
     /// <summary>True when <see cref="Camera"/> draws the canvas among its sprites: a camera-space or world-space canvas whose camera is on.</summary>
     public bool IsCameraSpace => RenderMode != CanvasRenderMode.ScreenSpace && Camera.IsAlive() && Camera!.IsActiveAndEnabled;
 
@@ -33,7 +36,20 @@ public sealed class Canvas : Component
     public bool IsRoot => Object.Transform.Parent?.Object.GetComponentInParent<Canvas>() is null;
 
     /// <summary>The pixels of the screen the canvas covers, bottom-left origin.</summary>
-    public RectangleF PixelRect => IsCameraSpace ? Camera!.PixelRect : new RectangleF(0, 0, World.Screen.Width, World.Screen.Height);
+    public RectangleF PixelRect
+    {
+        get
+        {
+            if (IsCameraSpace)
+            {
+                return Camera!.PixelRect;
+            }
+
+            float width = World.Screen.Width;
+            float height = World.Screen.Height;
+            return new RectangleF(ScreenViewport.X * width, ScreenViewport.Y * height, ScreenViewport.Width * width, ScreenViewport.Height * height);
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit; 1 in world space, where the transform's scale and the camera decide.</summary>
     public float ScaleFactor

@@ -34,6 +34,19 @@ public class PointerInputTests
     }
 
     [Fact]
+    public void ACameraThatDrawsNothingFindsNoColliderWhereTheCamerasAboveItDoNotReach()
+    {
+        camera.Viewport = new RectangleF(0f, 0f, 1f, 0.5f);
+        var blank = AddCamera("Blank", Vector3.Zero, depth: -50);
+        blank.DrawsNothing = true;
+        AddTarget("Behind", Shape.Box3D, new Vector3(0, 3, 0), size: 2f);
+
+        var hit = world.Pointer.HitTest(new Vector2(960f, 540f + 320f));
+
+        Assert.Null(hit);
+    }
+
+    [Fact]
     public void ReleaseGoesToThePressedColliderWhereverThePointerIs()
     {
         var a = AddTarget("A", Shape.Box2D, new Vector3(0, 0, 0));

@@ -212,6 +212,22 @@ public class DrawListBuilderTests
         Assert.Single(Assert.Single(builder.Build(world)).Commands);
     }
 
+    [Fact]
+    public void ACameraThatDrawsNothingStillClearsItsViewportButListsNoSpritesAndWidensNoVisibility()
+    {
+        var blank = AddCamera("Blank", new Vector3(100, 0, 0), depth: -50);
+        blank.DrawsNothing = true;
+        var faraway = AddSprite("FarAway", position: new Vector3(100, 0, 0));
+        AddSprite("Near");
+
+        var lists = builder.Build(world);
+
+        Assert.Equal([blank, camera], lists.Select(l => l.Camera));
+        Assert.Empty(lists[0].Commands);
+        Assert.Equal(["Near"], lists[1].Commands.Select(c => c.Texture.Name));
+        Assert.False(faraway.GetComponent<SpriteRenderer>()!.IsVisible);
+    }
+
     public enum Change
     {
         Order,

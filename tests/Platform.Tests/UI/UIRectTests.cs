@@ -32,6 +32,24 @@ public class UIRectTests
         AssertRect(new RectangleF(x, y, width, height), rect.ScreenRect);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 30f, 890f)]
+    [InlineData(0f, 0f, 1f, 930f / 1080f, 30f, 740f)]
+    [InlineData(0.05f, 0f, 0.95f, 1f, 126f, 890f)]
+    public void AScreenCanvasLaysOutInThePartOfTheScreenItCovers(float x, float y, float width, float height, float left, float bottom)
+    {
+        ui.Canvas.Object.GetComponent<CanvasScaler>()!.Enabled = false;
+        ui.Canvas.ScreenViewport = new RectangleF(x, y, width, height);
+        var corner = ui.Box("TopLeft", 0, 0, 0, 0);
+        corner.AnchorMin = corner.AnchorMax = corner.Pivot = new Vector2(0f, 1f);
+        corner.AnchoredPosition = new Vector2(30f, -30f);
+        corner.SizeDelta = new Vector2(160f, 160f);
+        corner.Object.AddComponent<UIImage>();
+
+        AssertRect(new RectangleF(left, bottom, 160f, 160f), corner.ScreenRect);
+        Assert.Equal(corner.Object, ui.World.UI.RaycastAll(new Vector2(left + 80f, bottom + 80f))[0].Object);
+    }
+
     [Fact]
     public void AStretchedChildFollowsItsParentAndItsPivotTurnsAndScalesIt()
     {

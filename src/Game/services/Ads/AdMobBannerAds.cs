@@ -1,3 +1,5 @@
+using Tivrania.Platform.Rendering;
+
 namespace Tivrania.Kyv;
 
 /// <summary>
@@ -20,8 +22,8 @@ public sealed class AdMobBannerAds : SceneSingleton<AdMobBannerAds>
     /// <summary>The banner has an ad loaded; written by the network's handlers, which may run on its threads.</summary>
     public volatile bool loaded;
 
-    /// <summary>The screen's orientation last seen: true for landscape.</summary>
-    public bool curDeviceOrientation = true;
+    /// <summary>The device's orientation last seen.</summary>
+    public ScreenOrientation curDeviceOrientation = ScreenOrientation.LandscapeLeft;
 
     /// <summary>The banner's height in pixels while it is shown, else 0.</summary>
     public float HeightInPixels => isShow && bannerView is not null ? bannerView.HeightInPixels : 0f;
@@ -89,26 +91,24 @@ public sealed class AdMobBannerAds : SceneSingleton<AdMobBannerAds>
     protected override void OnStart()
     {
         World.Scenes.MarkPersistent(Object);
-        curDeviceOrientation = Landscape;
+        curDeviceOrientation = World.Screen.Orientation;
     }
 
     protected override void OnFrame()
     {
-        if (Landscape != curDeviceOrientation && isShow)
+        if (World.Screen.Orientation != curDeviceOrientation && isShow)
         {
-            curDeviceOrientation = Landscape;
+            curDeviceOrientation = World.Screen.Orientation;
             StartRoutine(Republish());
         }
     }
-
-    private bool Landscape => World.Screen.Width >= World.Screen.Height;
 
     private System.Collections.IEnumerator Republish()
     {
         for (float passed = 0f; passed < RepublishSeconds; passed += World.Time.DeltaTime)
         {
             World.Log.Info("手机翻转，更新Banner广告适配");
-            curDeviceOrientation = Landscape;
+            curDeviceOrientation = World.Screen.Orientation;
             Publish();
             yield return null;
         }

@@ -68,6 +68,7 @@ public sealed class AdMobBannerAdsTests : IDisposable
         published.Clear();
 
         (game.World.Screen.Width, game.World.Screen.Height) = (1080, 1920);
+        game.World.Screen.Orientation = Tivrania.Platform.Rendering.ScreenOrientation.Portrait;
         game.Run(3.0);
 
         Assert.InRange(published.Count, (int)(1.5f / GameWorld.Step) - 1, (int)(1.5f / GameWorld.Step) + 1);
