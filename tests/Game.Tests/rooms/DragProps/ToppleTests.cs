@@ -148,7 +148,6 @@ public class ToppleTests
         var listener = can.Item.Object.AddComponent<Listener>();
         listener.Heard = () => heard.Add("scene");
         can.Topple.onHitIn.listeners.Add(listener);
-        can.Topple.onHitIn.listeners.Add(can.Item);
         can.Topple.onHitIn.AddListener(_ => heard.Add("code"));
         Plant(room, can.Reach);
 
@@ -156,6 +155,29 @@ public class ToppleTests
         can.Hold(0.55f);
 
         Assert.Equal(["scene", "code"], heard);
+    }
+
+    [Fact]
+    public void AWateredPlantGrowsAStepAtEachReportOfItsOwnColliderUpToFullSize()
+    {
+        using var room = new PlayRoom();
+        var can = new Can(room);
+        var plant = Plant(room, can.Reach);
+        Plant(room, can.Reach + new Vector3(0.2f, 0f, 0f));
+        var flower = PropBench.Child(plant.Object, "Flower").Transform;
+        var grow = plant.Object.AddComponent<GrowWhenWatered>();
+        grow.grown = flower;
+        grow.smallest = 0.4f;
+        grow.step = 0.25f;
+        room.Frames(1);
+        can.Topple.onHitIn.listeners.Add(grow);
+        Assert.Equal(0.4f, flower.LocalScale.X, 3);
+
+        can.Press();
+        can.Hold(0.9f);
+        Assert.Equal(0.65f, flower.LocalScale.X, 2);
+        can.Hold(2f);
+        Assert.Equal(1f, flower.LocalScale.X, 3);
     }
 
     private sealed class Listener : Component, IHitInListener

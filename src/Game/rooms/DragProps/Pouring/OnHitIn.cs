@@ -5,12 +5,12 @@ namespace Tivrania.Kyv;
 
 /// <summary>
 /// An event with one collider argument whose listeners come from scene data (components that are
-/// <see cref="IHitInListener"/>s) or from code. Listeners run in that order: scene ones first, in list order.
+/// <see cref="IHitInListener"/>s) or from code. The scene's run first, in list order, then the code's.
 /// </summary>
 public sealed class OnHitIn
 {
-    /// <summary>The scene's listeners; entries that are not <see cref="IHitInListener"/>s or are gone are skipped.</summary>
-    public List<Component> listeners = [];
+    /// <summary>The scene's listeners; those destroyed meanwhile are skipped.</summary>
+    public List<IHitInListener> listeners = [];
 
     private readonly List<Action<BoxCollider>> added = [];
 
@@ -22,9 +22,9 @@ public sealed class OnHitIn
     {
         foreach (var listener in listeners)
         {
-            if (listener is IHitInListener bound && listener.IsAlive())
+            if (listener is not Component component || component.IsAlive())
             {
-                bound.OnHitIn(coll);
+                listener.OnHitIn(coll);
             }
         }
 
