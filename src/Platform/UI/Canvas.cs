@@ -32,6 +32,9 @@ public sealed class Canvas : Component
     /// <summary>True for a world-space canvas that its camera draws.</summary>
     public bool IsWorldSpace => RenderMode == CanvasRenderMode.WorldSpace && IsCameraSpace;
 
+    /// <summary>True for a world-space canvas whose camera is missing or off: it has no place on the screen, so it is neither drawn nor hit.</summary>
+    internal bool IsUnplaced => RenderMode == CanvasRenderMode.WorldSpace && !IsCameraSpace;
+
     /// <summary>True for a canvas with no canvas above it: such a canvas draws and hit-tests its subtree.</summary>
     public bool IsRoot => Object.Transform.Parent?.Object.GetComponentInParent<Canvas>() is null;
 

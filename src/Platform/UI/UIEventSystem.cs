@@ -75,13 +75,13 @@ public sealed class UIEventSystem : IInputStage
         return probe.Count > 0;
     }
 
-    /// <summary>Root canvases in the order they are drawn, back first: camera-space ones by camera depth, then screen-space ones; each by sorting order, then switch-on order.</summary>
+    /// <summary>Root canvases in the order they are drawn, back first: camera-space ones by camera depth, then screen-space ones; each by sorting order, then switch-on order. A world-space canvas without its camera is left out.</summary>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder()
     {
         ordered.Clear();
         foreach (var canvas in canvases)
         {
-            if (canvas.IsRoot)
+            if (canvas.IsRoot && !canvas.IsUnplaced)
             {
                 ordered.Add(canvas);
             }

@@ -98,7 +98,7 @@ public class UIDrawListTests
     }
 
     [Fact]
-    public void AWorldCanvasWithoutItsCameraIsNotDrawnInTheWorld()
+    public void AWorldCanvasWithoutItsCameraIsNeitherDrawnNorHitAnywhere()
     {
         var canvas = WorldCanvas(Vector3.Zero, 0.01f, 100, 100);
         ui.Image("Paper", 0, 0, 100, 100, canvas.Object);
@@ -108,6 +108,8 @@ public class UIDrawListTests
 
         Assert.False(canvas.IsWorldSpace);
         Assert.DoesNotContain(lists[0].Commands, c => c.Texture == UIGraphic.WhiteTexture);
+        Assert.Empty(builder.Overlay);
+        Assert.Empty(ui.Hits(960, 540));
     }
 
     [Fact]
