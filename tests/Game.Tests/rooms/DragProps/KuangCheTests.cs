@@ -72,6 +72,22 @@ public class KuangCheTests
     }
 
     [Fact]
+    public void ACartOnATrackWhoseEndsShareOneXStaysAtTheLeftEndsHeightInsteadOfVanishing()
+    {
+        using var room = new PlayRoom();
+        var cart = Cart(room, MoveType.line);
+        cart.right_Tf!.Position = cart.left_Tf!.Position + new Vector3(0f, 2f, 0f);
+
+        Drag(room, cart, new Vector2(1f, 1f));
+
+        var p = cart.Transform.Position;
+        Assert.True(float.IsFinite(p.Y), $"{p}");
+        Assert.Equal(cart.left_Tf.Position.X, p.X, 3);
+        Assert.Equal(cart.left_Tf.Position.Y, p.Y, 3);
+        Lift(room);
+    }
+
+    [Fact]
     public void WithoutFreezingZTheCartsDepthFollowsItsHeightAfterEveryStep()
     {
         using var room = new PlayRoom();

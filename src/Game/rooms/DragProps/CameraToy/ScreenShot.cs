@@ -41,9 +41,10 @@ public sealed class ScreenShot : Component
         pending.ByCamera.Remove(capture.Camera);
         foreach (var (picture, x, y) in capture.Pictures)
         {
-            if (!picture.IsReleased)
+            if (!picture.IsReleased && picture.Pixels is { } pixels)
             {
-                picture.SetPixels(Crop(image, x, y, picture.Width, picture.Height));
+                Crop(image, x, y, picture.Width, picture.Height, pixels);
+                picture.SetPixels(pixels);
             }
         }
 
@@ -55,10 +56,9 @@ public sealed class ScreenShot : Component
         capture.Target.Release();
     }
 
-    /// <summary>The pixels of the rectangle at (x, y) from the bottom left, top row first, opaque; outside the image transparent.</summary>
-    private static byte[] Crop(ImageData image, int x, int y, int width, int height)
+    /// <summary>Copies the pixels of the rectangle at (x, y) from the bottom left into <paramref name="rgba"/>, top row first, opaque; outside the image stays as it was.</summary>
+    private static void Crop(ImageData image, int x, int y, int width, int height, byte[] rgba)
     {
-        var rgba = new byte[width * height * 4];
         for (int row = 0; row < height; row++)
         {
             // Row 0 of the result is the rectangle's top row.
@@ -84,8 +84,6 @@ public sealed class ScreenShot : Component
                 rgba[to + 3] = 255;
             }
         }
-
-        return rgba;
     }
 
     private sealed class Capture(Camera camera, RenderTarget target, RenderTarget? previous)
