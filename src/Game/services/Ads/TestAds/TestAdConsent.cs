@@ -22,10 +22,15 @@ public sealed class TestAdConsent(World world, TestAdSettings settings) : IAdCon
 
     public void LoadAndShowFormIfRequired(Action<string?> dismissed) => Later(() => dismissed(null));
 
+    /// <summary>The privacy-options form, a dialog drawn by the game; it is dismissed without error when closed.</summary>
     public void ShowPrivacyOptionsForm(Action<string?> dismissed)
     {
-        world.Log.Info("The test consent component has no privacy-options form to show");
-        Later(() => dismissed(null));
+        var texts = DialogTexts.Of(world);
+        var form = GameDialogs.Show(world, texts["consentOptions.title"], texts["consentOptions.message"], [texts["page.close"]], _ => dismissed(null));
+        if (form is null)
+        {
+            dismissed("the privacy-options form cannot be shown");
+        }
     }
 
     public void Reset() => updated = false;
