@@ -1,5 +1,6 @@
 using TivraFWK;
 using Tivrania.Game.Tests.Support;
+using Tivrania.Game.Tests.Support.Services;
 using Tivrania.Kyv;
 using Tivrania.Platform.Storage;
 
@@ -22,6 +23,21 @@ public sealed class TrackingTests : IDisposable
 
         Assert.Equal([true], answers);
         Assert.Empty(GameDialogs.Open(game.World));
+    }
+
+    [Fact]
+    public void OnReadyPassesOnAnAnswerGivenLaterAndAsksNothingWithoutAnAction()
+    {
+        var tracking = new ScriptedTracking();
+        GameServices.Of(game.World).Tracking = tracking;
+
+        ATT.OnReady(answers.Add);
+        ATT.OnReady(null);
+        Assert.Empty(answers);
+        tracking.Answer(false);
+
+        Assert.Equal([false], answers);
+        Assert.Equal(1, tracking.Requests);
     }
 
     [Theory]
