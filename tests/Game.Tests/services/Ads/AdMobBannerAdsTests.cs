@@ -91,6 +91,7 @@ public sealed class AdMobBannerAdsTests : IDisposable
         Assert.Equal(expected, banner.HeightInPixels);
         var strip = game.World.FindObject("TestBanner/Panel")!.GetComponent<Tivrania.Platform.UI.UIRect>()!.ScreenRect;
         Assert.Equal((0f, width, height - expected, expected), (strip.X, strip.Width, strip.Y, strip.Height));
+        Assert.Equal(1f, game.World.FindObject("TestBanner/Panel")!.GetComponent<Tivrania.Platform.UI.UIImage>()!.Color.A);
         Assert.Equal(TestAdNetwork.Label, game.World.FindObject("TestBanner/Panel/Label")!.GetComponent<Tivrania.Platform.UI.UIText>()!.Text);
     }
 }

@@ -5,7 +5,10 @@ using Tivrania.Platform.UI;
 
 namespace Tivrania.Kyv;
 
-/// <summary>A test banner: a full-width labelled strip at the top of the screen, <c>height</c> network units high.</summary>
+/// <summary>
+/// A test banner: an opaque full-width labelled strip at the top of the screen, <c>height</c> network
+/// units high, as a real banner covers what lies behind it.
+/// </summary>
 public sealed class TestBanner(World world, TestAdSettings settings, int height, Action<Action> later) : IBannerAd
 {
     private (SceneObject Root, UIRect Panel)? strip;
@@ -52,5 +55,5 @@ public sealed class TestBanner(World world, TestAdSettings settings, int height,
     }
 
     private (SceneObject, UIRect) Make() =>
-        TestAdCanvas.Create(world, "TestBanner", new Color(0.2f, 0.24f, 0.4f, 0.92f), HeightInPixels * 0.45f);
+        TestAdCanvas.Create(world, "TestBanner", new Color(0.2f, 0.24f, 0.4f), HeightInPixels * 0.45f);
 }
