@@ -57,6 +57,27 @@ public class PieceRulesTests
     }
 
     [Fact]
+    public void A_window_host_receives_the_whole_outline_work_of_a_new_entry_and_the_canvas_is_freed_after_it()
+    {
+        using var room = new FurnitureRoom();
+        room.World.Graphics.HasHost = true;
+        var piece = room.Piece<Furniture_OnGround>(new Vector3(2f, -3f, 0f), new Vector2(1f, 0.5f));
+        var queued = new List<GraphicsOperation>();
+        room.World.Graphics.TakeOperations(queued);
+
+        var outline = piece.border!.Sprite!.Texture.RenderTarget!;
+        var canvas = queued.Single(o => o.Material == MaterialLibrary.Outline).Source!.RenderTarget!;
+        Assert.Equal(
+            [("clear", canvas), (MaterialLibrary.Combine, canvas), (MaterialLibrary.Outline, outline)],
+            queued.Select(o => (o.Source is null ? "clear" : o.Material, o.Destination)));
+        Assert.All(queued, o => Assert.False(o.Destination.IsReleased));
+
+        room.Frames(2);
+        Assert.True(canvas.IsReleased);
+        Assert.False(outline.IsReleased);
+    }
+
+    [Fact]
     public void An_item_dropped_on_a_floor_piece_is_handed_to_the_container_it_stands_in_just_in_front_of_it()
     {
         using var room = new FurnitureRoom();

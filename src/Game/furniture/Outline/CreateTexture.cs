@@ -130,7 +130,10 @@ public sealed class CreateTexture : Component
         var pass = new MaterialParameters();
         pass.SetFloat("_MaxLineWidth", MaxLineWidth);
         graphics.Blit(canvas.Texture, outline, MaterialLibrary.Outline, pass);
-        canvas.Release();
+
+        // A window's host draws the queued blits after this frame; releasing the canvas now would take
+        // them back, and the outline would stay empty.
+        CoroutineUtils.StartCoroutine_z(DelayToInvoke.DelayToInvokeFrame(canvas.Release, 1));
         tmp = outline.Texture;
 
         var border = new SceneObject(World, "border");
