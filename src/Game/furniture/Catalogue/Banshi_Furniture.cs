@@ -1,3 +1,4 @@
+using CPNS;
 using System.Numerics;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
@@ -19,8 +20,6 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
     public const float TitleHiddenX = 640f;
 
     public const float BackHiddenY = 110f;
-
-    public const float SettingsShownY = -65.5f;
 
     public const float SettingsHiddenY = 100f;
 
@@ -65,7 +64,7 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
 
     public SceneObject? furnitureMask;
 
-    /// <summary>The settings button's rectangle, when the scene has one.</summary>
+    /// <summary>The settings button's rectangle; the grown-ups' corner's button when the scene names none.</summary>
     public UIRect? shezhi;
 
     [NonSerialized]
@@ -95,6 +94,10 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
     /// <summary>The back button's authored height, where it returns when edit mode closes.</summary>
     [NonSerialized]
     private float backShownY = float.NaN;
+
+    /// <summary>The settings button's authored height, where it returns when edit mode closes.</summary>
+    [NonSerialized]
+    private float settingsShownY = float.NaN;
 
     [NonSerialized]
     private bool subscribed;
@@ -161,7 +164,7 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
         FurnitureGlobal.Instance.isEditingFurniture = false;
         FurnitureGlobal.Instance._OnCloseFurnitureBanshiClick();
         FurnitureHintPanel.Instance.HideFurnitureHintBtn(0.2f);
-        MoveSettings(SettingsShownY);
+        MoveSettings(float.NaN);
         if (SaveReadInfo.Instance.DataInfo.beginnerLead)
         {
             BeginnerLead.Instance.OnCatalogueClosed();
@@ -403,14 +406,22 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
         }
     }
 
+    /// <summary>Slides the settings button to <paramref name="y"/>, or back to its authored height for NaN.</summary>
     private void MoveSettings(float y)
     {
+        // The settings button lives in another scene file than the catalogue, so it is found here.
+        shezhi ??= World.FindFirst<SettingUI>()?.btnSetting?.GetComponent<UIRect>();
         if (shezhi is null)
         {
             return;
         }
 
+        if (float.IsNaN(settingsShownY))
+        {
+            settingsShownY = shezhi.AnchoredPosition.Y;
+        }
+
         settingsTween?.Kill();
-        settingsTween = shezhi.TweenAnchoredPositionY(y, 0.2f);
+        settingsTween = shezhi.TweenAnchoredPositionY(float.IsNaN(y) ? settingsShownY : y, 0.2f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CPNS;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
@@ -84,6 +85,21 @@ public sealed class CataloguePanelScenarioTests
             Assert.Equal(["floor5"], shown);
             Assert.Same(FindHelper.FindChild(page.Object, "floor5")!.GetComponent<UIRect>(), page.nowRoomFurniturePar);
         }
+    }
+
+    [Fact]
+    public void The_settings_button_leaves_the_screen_while_editing_and_comes_back_to_its_place()
+    {
+        using var game = InFloor(SceneNameType.Floor4);
+        var settings = game.World.FindFirst<SettingUI>()!.btnSetting!.GetComponent<UIRect>()!;
+        var authored = settings.AnchoredPosition;
+
+        Open(game);
+        Assert.True(settings.ScreenRect.Y >= 1080f, $"the settings button still shows at {settings.ScreenRect}");
+
+        ScreenFinger.TapCentreOf(game.World, Button);
+        game.Run(1.0);
+        Assert.Equal(authored, settings.AnchoredPosition);
     }
 
     [Fact]
