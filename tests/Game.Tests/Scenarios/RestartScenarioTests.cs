@@ -45,11 +45,7 @@ public class RestartScenarioTests
             Assert.True(Shown("MyUI/TopCanvas/PlayStart", again.World));
             var floors = again.World.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Floors")!.Transform;
             var thumb = floors.Find("Floor3")!.Find("thumb")!.Object.GetComponent<SpriteRenderer>()!;
-            for (int i = 0; i < 2000 && thumb.Sprite?.Texture.Pixels is null; i++)
-            {
-                again.World.Frame(GameWorld.Step);
-                Thread.Sleep(1);
-            }
+            BackgroundWork.FramesUntil(again.World, () => thumb.Sprite?.Texture.Pixels is not null);
 
             Assert.Equal((872, 212), (thumb.Sprite!.Texture.Width, thumb.Sprite.Texture.Height));
             Assert.Empty(again.Log.Errors);

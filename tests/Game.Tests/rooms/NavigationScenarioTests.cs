@@ -51,11 +51,7 @@ public class NavigationScenarioTests
             Assert.Equal(SceneNameType.SelectRoom, hub.ActiveScene_Enum);
             Assert.True(File.Exists(Path.Combine(game.DataFolder, level + ".mpng")));
             var thumb = tile.Find("thumb")!.Object.GetComponent<SpriteRenderer>()!;
-            for (int i = 0; i < 2000 && thumb.Sprite!.Texture.Pixels is null; i++)
-            {
-                world.Frame(GameWorld.Step);
-                Thread.Sleep(1);
-            }
+            BackgroundWork.FramesUntil(world, () => thumb.Sprite!.Texture.Pixels is not null);
 
             Assert.Equal((872, 212), (thumb.Sprite!.Texture.Width, thumb.Sprite.Texture.Height));
         }

@@ -141,14 +141,7 @@ internal sealed class SelectView : IDisposable
     }
 
     /// <summary>Steps frames until the condition holds; picture files load in the background.</summary>
-    public void FramesUntil(Func<bool> done)
-    {
-        for (int i = 0; i < 2000 && !done(); i++)
-        {
-            World.Frame(GameWorld.Step);
-            Thread.Sleep(1);
-        }
-    }
+    public void FramesUntil(Func<bool> done) => BackgroundWork.FramesUntil(World, done);
 
     /// <summary>A press and release of finger 0 on the world point.</summary>
     public void Tap(Vector3 worldPoint) =>
