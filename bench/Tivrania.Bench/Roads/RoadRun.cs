@@ -7,8 +7,10 @@ namespace Tivrania.Bench.Roads;
 /// <summary>
 /// Plays a road in the real window (under a display, e.g. xvfb-run with -noreset) with the host's
 /// touch script and frame log, and prints the worst frame and the frames over twice the median.
-/// With --bare it then runs the bare Raylib-cs window for as many frames, for comparison.
-/// Usage: road [main|floors] [--laps N] [--bare] [--keep DIR]
+/// With --bare it then runs the bare Raylib-cs window for as many frames, for comparison. The road
+/// "fullroom" enters a floor holding the room limit of pieces and lists every frame from the tap on
+/// its tile that took longer than one frame of a 60 Hz screen.
+/// Usage: road [main|floors|fullroom] [--laps N] [--bare] [--keep DIR]
 /// </summary>
 internal static class RoadRun
 {
@@ -16,8 +18,9 @@ internal static class RoadRun
     {
         int lapsAt = Array.IndexOf(args, "--laps");
         int laps = lapsAt >= 0 && lapsAt + 1 < args.Length ? int.Parse(args[lapsAt + 1], CultureInfo.InvariantCulture) : 1;
-        var road = args.Contains("floors") ? RoadScript.AllFloors(laps) : RoadScript.MainRoad();
-        string name = args.Contains("floors") ? "floors" : "main";
+        bool full = args.Contains("fullroom");
+        var road = full ? RoadScript.IntoFullRoom() : args.Contains("floors") ? RoadScript.AllFloors(laps) : RoadScript.MainRoad();
+        string name = full ? "fullroom" : args.Contains("floors") ? "floors" : "main";
         int keep = Array.IndexOf(args, "--keep");
         var folder = keep >= 0 && keep + 1 < args.Length ? Directory.CreateDirectory(args[keep + 1]).FullName : Directory.CreateTempSubdirectory("tivrania-road-").FullName;
         int frames = (int)Math.Ceiling(road.End * 60);
@@ -26,9 +29,18 @@ internal static class RoadRun
 
         var gameLog = Path.Combine(folder, name + ".tsv");
         var data = Path.Combine(folder, "data-" + Environment.ProcessId);
+        if (full)
+        {
+            FullRoomSeed.Write(data);
+        }
+
         var game = Play(Built("src/Desktop", "Tivrania.Desktop.dll"), "--fixed-step", "--script", script, "--frames", Text(frames), "--frame-log", gameLog, "--data-dir", data);
         Console.WriteLine($"game, road {name}: {FrameLogSummary.Read(gameLog)}; {game}");
         Console.WriteLine("  worst frame: " + FrameLogSummary.Read(gameLog).WorstLine);
+        if (full)
+        {
+            PrintSlowFrames(gameLog, fromFrame: (int)(RoadScript.EnterFullRoomAt * 60));
+        }
 
         if (args.Contains("--bare"))
         {
@@ -43,6 +55,23 @@ internal static class RoadRun
         }
 
         return 0;
+    }
+
+    /// <summary>Every frame from <paramref name="fromFrame"/> on that took longer than 1/60 s, with its phases.</summary>
+    private static void PrintSlowFrames(string frameLog, int fromFrame)
+    {
+        const double budget = 1000.0 / 60.0;
+        var lines = File.ReadLines(frameLog).ToList();
+        Console.WriteLine("  " + lines[0]);
+        var slow = lines.Skip(1).Select(l => l.Split('\t'))
+            .Where(c => c.Length >= 8 && int.Parse(c[0], CultureInfo.InvariantCulture) >= fromFrame
+                && double.Parse(c[1], CultureInfo.InvariantCulture) > budget)
+            .ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frames over {budget:0.0} ms from frame {fromFrame}: {slow.Count}"));
+        foreach (var cells in slow)
+        {
+            Console.WriteLine("  " + string.Join(' ', cells));
+        }
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

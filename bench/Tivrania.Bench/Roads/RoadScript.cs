@@ -65,6 +65,22 @@ internal sealed class RoadScript
         return road;
     }
 
+    /// <summary>
+    /// Start, title, lobby, room selection, then the fourth floor (seeded full by <see cref="FullRoomSeed"/>),
+    /// where the child stays until the road ends.
+    /// </summary>
+    public static RoadScript IntoFullRoom()
+    {
+        var road = new RoadScript();
+        road.ToSelection();
+        road.Tap(EnterFullRoomAt, TileX, ThirdTileY + TileHeight);
+        road.End = EnterFullRoomAt + 8.0;
+        return road;
+    }
+
+    /// <summary>When <see cref="IntoFullRoom"/> taps the fourth floor's tile.</summary>
+    public const double EnterFullRoomAt = 8.5;
+
     public override string ToString() => json.ToString().TrimEnd(',') + "]";
 
     private void ToSelection()
