@@ -70,4 +70,69 @@ public class RestartScenarioTests
 
         Assert.Empty(second.Log.Errors);
     }
+
+    [Fact]
+    public void A_full_room_comes_back_a_few_pieces_a_frame_behind_the_loading_picture_and_a_save_meanwhile_keeps_them_all()
+    {
+        using var first = new GameWorld();
+        using var second = RestartedWithAFullFourthFloor(first);
+        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor4, true);
+        var root = MyGlobal.Instance.allSceneObj[SceneNameType.Floor4].Transform;
+        var counts = new List<int>();
+        while (!root.Object.ActiveSelf || counts.Count == 0 || counts[^1] == 0)
+        {
+            second.Frames(1);
+            if (root.Object.ActiveSelf)
+            {
+                counts.Add(root.Object.GetComponentsInChildren<Kyv.Furniture>().Count);
+            }
+        }
+
+        var registry = root.Object.GetComponent<FurnitureSceneGlobal>()!;
+        Assert.InRange(counts[^1], 1, 2 * FurnitureSceneGlobal.RebuildsPerFrame);
+        Assert.True(root.Object.GetComponentsInChildren<Kyv.Furniture>().Count < FurnitureGlobal.maxFurnitureCountEachScene);
+        registry.SaveAllFurnitureData(SceneNameType.Floor4);
+        Assert.Equal(FurnitureGlobal.maxFurnitureCountEachScene, SaveReadInfo.Instance.DataInfo.furnitureDatas["Floor4"].Count);
+        Assert.Equal(FurnitureGlobal.maxFurnitureCountEachScene, registry.createdFurnitureCount);
+        Assert.Equal(FurnitureGlobal.maxFurnitureCountEachScene, root.Object.GetComponentsInChildren<Kyv.Furniture>().Count);
+    }
+
+    [Fact]
+    public void Pieces_made_a_few_a_frame_are_all_back_before_the_loading_picture_lifts()
+    {
+        using var first = new GameWorld();
+        using var second = RestartedWithAFullFourthFloor(first);
+        int piecesWhenShown = -1;
+        MyEvent.Instance.CloseLoading += room => piecesWhenShown = MyGlobal.Instance.ActiveScene_Tf!.Object.GetComponentsInChildren<Kyv.Furniture>().Count;
+        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor4, true);
+        second.Run(3.5);
+
+        Assert.Equal(FurnitureGlobal.maxFurnitureCountEachScene, piecesWhenShown);
+    }
+
+    /// <summary>Saves the room limit of beds in the fourth floor in <paramref name="first"/>, then starts a new world on its folder with "Main" loaded.</summary>
+    private static GameWorld RestartedWithAFullFourthFloor(GameWorld first)
+    {
+        first.World.Scenes.Load("Main");
+        first.Run(1.0);
+        SaveReadInfo.Instance.DataInfo.furnitureDatas["Floor4"] = [.. Enumerable.Range(0, FurnitureGlobal.maxFurnitureCountEachScene).Select(i => new furnitureData
+        {
+            furnitureType = (int)furnitureType.bedroom_0,
+            siteType = (int)FurnitureSiteType.OnGround,
+            parentPath = "FurnitureFloor",
+            pos_W = new Vector3(-8f + i, -4f, -4f),
+            SortingOrder = i,
+            endBounds = new BoundsData { center = new Vector3(-8f + i, -4f, 0f), size = new Vector3(1f, 0.5f, 0f) },
+        })];
+        SaveReadInfo.Instance.CreateJson();
+        first.Frames(1);
+        first.World.Shutdown();
+        first.World.Settings!.Flush();
+
+        var second = new GameWorld();
+        second.World.Settings = new SettingsStore(first.DataFolder, second.World.Log);
+        second.World.Scenes.Load("Main");
+        second.Run(1.0);
+        return second;
+    }
 }

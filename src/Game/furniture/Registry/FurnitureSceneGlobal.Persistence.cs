@@ -19,33 +19,31 @@ public sealed partial class FurnitureSceneGlobal
     }
 
     /// <summary>
+    /// How many saved pieces are made again in one frame when the room is first shown: the room appears
+    /// only when the loading picture lifts, well after a full room's pieces are back.
+    /// </summary>
+    public const int RebuildsPerFrame = 5;
+
+    /// <summary>The rebuild started when the room was first shown, while pieces are still to be made.</summary>
+    private IEnumerator<int>? rebuilding;
+
+    /// <summary>
     /// Makes the room's saved pieces again, in record order, each at its saved parent, world position,
     /// sorting order and footprint. A record that cannot be rebuilt is skipped with one log line.
     /// </summary>
     public void InitFurniture(SceneNameType sceneType)
     {
-        World.Log.Info("InitData-------------");
-        var datas = SaveReadInfo.Instance.DataInfo.furnitureDatas;
-        var key = sceneType.ToString();
-        if (!datas.TryGetValue(key, out var records) || records is null)
+        using var steps = Rebuilds(sceneType, int.MaxValue);
+        while (steps.MoveNext())
         {
-            records = [];
-            datas[key] = records;
-        }
-
-        foreach (var record in records.ToArray())
-        {
-            if (Rebuild(record, sceneType) is { } piece)
-            {
-                Furnitures_InScene[piece.siteType].Add(piece);
-                AddStuffCount(1);
-            }
         }
     }
 
     /// <summary>Writes the room's placed pieces (site lists in value order) into the save record and saves it.</summary>
     public void SaveAllFurnitureData(SceneNameType sceneType)
     {
+        // Pieces not made again yet are still only in the record: make them first, or the save would drop them.
+        FinishRebuild();
         World.Log.Info("SaveData-------------");
         var records = new List<furnitureData>();
         foreach (var list in Furnitures_InScene.Values)
@@ -59,6 +57,59 @@ public sealed partial class FurnitureSceneGlobal
         var save = SaveReadInfo.Instance;
         save.DataInfo.furnitureDatas[sceneType.ToString()] = records;
         save.CreateJson();
+    }
+
+    /// <summary>Starts rebuilding the room's saved pieces, <see cref="RebuildsPerFrame"/> of them in each frame from this one.</summary>
+    private void StartRebuild(SceneNameType sceneType)
+    {
+        rebuilding = Rebuilds(sceneType, RebuildsPerFrame);
+        RebuildSome();
+    }
+
+    /// <summary>One frame's share of a started rebuild.</summary>
+    private void RebuildSome()
+    {
+        if (rebuilding is { } steps && !steps.MoveNext())
+        {
+            steps.Dispose();
+            rebuilding = null;
+        }
+    }
+
+    private void FinishRebuild()
+    {
+        while (rebuilding is not null)
+        {
+            RebuildSome();
+        }
+    }
+
+    /// <summary>Rebuilds the room's saved pieces, pausing after every <paramref name="perFrame"/> of them.</summary>
+    private IEnumerator<int> Rebuilds(SceneNameType sceneType, int perFrame)
+    {
+        World.Log.Info("InitData-------------");
+        var datas = SaveReadInfo.Instance.DataInfo.furnitureDatas;
+        var key = sceneType.ToString();
+        if (!datas.TryGetValue(key, out var records) || records is null)
+        {
+            records = [];
+            datas[key] = records;
+        }
+
+        int made = 0;
+        foreach (var record in records.ToArray())
+        {
+            if (Rebuild(record, sceneType) is { } piece)
+            {
+                Furnitures_InScene[piece.siteType].Add(piece);
+                AddStuffCount(1);
+            }
+
+            if (++made % perFrame == 0)
+            {
+                yield return made;
+            }
+        }
     }
 
     private Furniture? Rebuild(furnitureData? record, SceneNameType room)

@@ -100,15 +100,16 @@ public sealed partial class FurnitureSceneGlobal : Component
         hub.onCloseFurnitureBanshiClick += OnCloseClick;
         hub.onOpenCloseFurnitureBanshi += OnOpenClose;
         SetFloorsCanUse(hub.isEditingFurniture);
-        InitFurniture(nowSceneType);
+        StartRebuild(nowSceneType);
         MyEvent.Instance.LoadSceneDone += OnLoadSceneDone;
         MyEvent.Instance.GetMyData += OnGetMyData;
         subscribed = true;
     }
 
-    /// <summary>On phones and tablets, holding the back, home or menu key saves the room every frame.</summary>
+    /// <summary>Goes on with a started rebuild; on phones and tablets, holding the back, home or menu key saves the room every frame.</summary>
     protected override void OnFrame()
     {
+        RebuildSome();
         if (FurnitureGlobal.Instance.ispc)
         {
             return;
