@@ -111,11 +111,11 @@ def note(semitones_from_a4):
     return 440.0 * 2 ** (semitones_from_a4 / 12.0)
 
 
-def write(name, samples, peak=0.6):
+def write(name, samples, peak=0.6, folder=None):
     top = max((abs(s) for s in samples), default=0.0)
     scale = peak / top if top > peak else 1.0
     frames = b"".join(struct.pack("<h", int(max(-1.0, min(1.0, s * scale)) * 32767)) for s in samples)
-    with wave.open(os.path.join(OUT, name + ".wav"), "wb") as w:
+    with wave.open(os.path.join(folder or OUT, name + ".wav"), "wb") as w:
         w.setnchannels(1)
         w.setsampwidth(2)
         w.setframerate(RATE)
@@ -262,12 +262,24 @@ def build():
     return s
 
 
+def logo_jingle():
+    """The start-up logo's jingle: a rising chime and a soft bell, played once by the title scene."""
+    rise = chime([note(3), note(7), note(10), note(15), note(19)], 0.16, 0.9, 0.3)
+    bell = mix(tone(note(15), 1.4, 0.25, "sine", decay=2.5), tone(note(22), 1.4, 0.12, "sine", decay=3))
+    return seq(rise, bell)
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     sounds = build()
     for name, samples in sounds.items():
         write(name, samples, peak=0.35 if name.endswith("_Bg") else 0.6)
     print(f"wrote {len(sounds)} clips to {OUT}")
+    # Not a SoundType clip, so it lives outside the folder the audio service loads whole.
+    start = os.path.join("assets", "Start")
+    os.makedirs(start, exist_ok=True)
+    write("logo_jingle", logo_jingle(), peak=0.5, folder=start)
+    print(f"wrote the logo jingle to {start}")
 
 
 if __name__ == "__main__":

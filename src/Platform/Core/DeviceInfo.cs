@@ -12,6 +12,22 @@ public sealed class DeviceInfo
     /// <summary>True on phones and tablets; the desktop host answers false.</summary>
     public bool IsHandheld { get; set; }
 
+    /// <summary>Whether the app has the input focus; the host reports each change through <see cref="SetFocus"/>.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised with the new value when the app gains or loses the focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Records whether the app has the focus, raising <see cref="FocusChanged"/> when that changed.</summary>
+    public void SetFocus(bool focus)
+    {
+        if (focus != HasFocus)
+        {
+            HasFocus = focus;
+            FocusChanged?.Invoke(focus);
+        }
+    }
+
     /// <summary>Maps a locale such as "zh_TW.UTF-8" or "de-DE" to a language; English when unknown or missing.</summary>
     public static SystemLanguage FromLocale(string? locale)
     {

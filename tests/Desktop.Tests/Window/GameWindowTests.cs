@@ -16,11 +16,11 @@ public sealed class GameWindowTests : IDisposable
     {
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
         var script = Path.Combine(folder, "tap.json");
-        File.WriteAllText(script, new TouchSteps().Tap(0.5, (960, 220)).ToJson());
+        File.WriteAllText(script, new TouchSteps().Tap(TouchSteps.TitleUp, TouchSteps.StartButton).ToJson());
         var shot = Path.Combine(folder, "lobby.png");
         var data = Path.Combine(folder, "data");
 
-        var (exitCode, output) = HostProcess.Run("--game", "--frames", "400", "--fixed-step", "--script", script, "--screenshot", shot, "--data-dir", data);
+        var (exitCode, output) = HostProcess.Run("--game", "--frames", "640", "--fixed-step", "--script", script, "--screenshot", shot, "--data-dir", data);
 
         Assert.True(exitCode == 0, $"the host quit with {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
@@ -41,12 +41,12 @@ public sealed class GameWindowTests : IDisposable
         var script = Path.Combine(folder, "walk.json");
 
         // Play; the start room's button; the third floor's tile; the back button in that floor.
-        File.WriteAllText(script, TouchSteps.WalkInto(floorTile: 413).Tap(16.0, (110, 972)).ToJson());
+        File.WriteAllText(script, TouchSteps.WalkInto(floorTile: 413).Tap(TouchSteps.TitleUp + 15.5, (110, 972)).ToJson());
         var shot = Path.Combine(folder, "building.png");
         var data = Path.Combine(folder, "data");
         ReturningChild.Seed(data);
 
-        var (exitCode, output) = HostProcess.Run("--game", "--frames", "1260", "--fixed-step", "--script", script, "--screenshot", shot, "--data-dir", data);
+        var (exitCode, output) = HostProcess.Run("--game", "--frames", "1500", "--fixed-step", "--script", script, "--screenshot", shot, "--data-dir", data);
 
         Assert.True(exitCode == 0, $"the host quit with {exitCode}:\n{output}");
         Assert.True(File.Exists(Path.Combine(data, "3.mpng")), $"no picture of the third floor was saved:\n{output}");

@@ -10,7 +10,7 @@ namespace Tivrania.Desktop.Tests.Window;
 [Collection(HostProcess.WindowCollection)]
 public sealed class PlayWindowTests : IDisposable
 {
-    private const double InRoom = 16.0;
+    private const double InRoom = TouchSteps.TitleUp + 15.5;
 
     private readonly string folder = Directory.CreateTempSubdirectory("tivrania-play-window-").FullName;
 
@@ -25,7 +25,7 @@ public sealed class PlayWindowTests : IDisposable
         var script = TouchSteps.WalkInto(floorTile: 185)
             .Drag(InRoom, (1500, 600), (900, 600), hold: 0.5)
             .Drag(InRoom + 2.5, (719, 153), (1609, 280), hold: 0.2);
-        using var image = Play(script, seconds: 20.2, "kitchen.png");
+        using var image = Play(script, seconds: 24.2, "kitchen.png");
 
         // Half a second after the apple was let go it is in the cat's mouth: neither lying at its start
         // place nor sitting on the cat's head.
@@ -39,7 +39,7 @@ public sealed class PlayWindowTests : IDisposable
     {
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
         var script = TouchSteps.WalkInto(floorTile: 660).Drag(InRoom, (1460, 137), (1161, 430), hold: 0.2);
-        using var image = Play(script, seconds: 19.0, "toyroom.png");
+        using var image = Play(script, seconds: 23.0, "toyroom.png");
 
         // The monkey's eyes are at about row 725; the hat sits on the top of its head, above them.
         int onFloor = Count(image, 1400, 890, 1520, 990, IsAppleRed);

@@ -9,7 +9,7 @@ namespace Tivrania.Desktop.Tests.Window;
 public sealed class RealClickTests : IDisposable
 {
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan TitleShown = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan TitleShown = TimeSpan.FromSeconds(8);
     private readonly string folder = Directory.CreateTempSubdirectory("tivrania-click-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -27,7 +27,7 @@ public sealed class RealClickTests : IDisposable
         var output = new StringBuilder();
 
         // Real time, so the title is up a few seconds after the window whatever the machine's speed.
-        using var game = HostProcess.Start(new Dictionary<string, string?>(), output, "--game", "--frames", "600", "--data-dir", data);
+        using var game = HostProcess.Start(new Dictionary<string, string?>(), output, "--game", "--frames", "1000", "--data-dir", data);
         try
         {
             var window = WaitForWindow(game, output);

@@ -10,9 +10,15 @@ internal sealed class TouchSteps
 {
     private readonly StringBuilder steps = new();
 
+    /// <summary>Seconds from the start until the title view is up, after the logo has played.</summary>
+    public const double TitleUp = 4.5;
+
+    /// <summary>Where the title's start button sits.</summary>
+    public static readonly (double X, double Y) StartButton = (960, 220);
+
     /// <summary>Play on the title, the start room's button, then the tile of one floor in the building.</summary>
     public static TouchSteps WalkInto(int floorTile) =>
-        new TouchSteps().Tap(0.5, (960, 220)).Tap(4.0, (960, 275)).Tap(8.5, (960, floorTile));
+        new TouchSteps().Tap(TitleUp, StartButton).Tap(TitleUp + 3.5, (960, 275)).Tap(TitleUp + 8.0, (960, floorTile));
 
     public TouchSteps Tap(double t, (double X, double Y) at) => Add(t, at, "Began").Add(t + 0.1, at, "Ended");
 

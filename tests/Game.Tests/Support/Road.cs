@@ -6,14 +6,25 @@ namespace Tivrania.Game.Tests.Support;
 /// <summary>The roads a child takes through the real scenes: the title's play button, the start room, the rooms.</summary>
 internal static class Road
 {
-    /// <summary>Opens the title scene "Start" and taps its play button.</summary>
+    /// <summary>Opens the title scene "Start", waits through the logo for the title view and taps its start button.</summary>
     public static void TapPlayOnTitle(GameWorld game)
+    {
+        ToTitle(game);
+        ScreenFinger.TapCentreOf(game.World, game.World.FindObject("Canvas1/StartGameView/Start")!);
+    }
+
+    /// <summary>Opens the title scene "Start" and plays the start-up until the title view shows.</summary>
+    public static void ToTitle(GameWorld game)
     {
         var world = game.World;
         world.Scenes.Load("Start");
-        game.Frames(2);
+        for (int i = 0; i < 400 && !(TivraniaAnim.Existing?.TitleShown ?? false); i++)
+        {
+            game.Frames(1);
+        }
+
         Assert.Equal("Start", world.Scenes.ActiveScene.Name);
-        ScreenFinger.Tap(world, ScreenFinger.OnScreen(world, world.FindObject("PlayButton")!.Transform.Position));
+        Assert.True(TivraniaAnim.Instance.TitleShown, "the title view shows after the logo");
     }
 
     /// <summary>The title's play button and the loader, until the child stands in the start room.</summary>
