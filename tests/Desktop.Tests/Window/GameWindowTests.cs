@@ -16,11 +16,11 @@ public sealed class GameWindowTests : IDisposable
     {
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
         var script = Path.Combine(folder, "tap.json");
-        File.WriteAllText(script, new TouchSteps().Tap(TouchSteps.TitleUp, TouchSteps.StartButton).ToJson());
+        File.WriteAllText(script, TouchSteps.AgreeOnFirstRun().Tap(TouchSteps.FirstRunTitleUp, TouchSteps.StartButton).ToJson());
         var shot = Path.Combine(folder, "lobby.png");
         var data = Path.Combine(folder, "data");
 
-        var (exitCode, output) = HostProcess.Run("--game", "--frames", "640", "--fixed-step", "--script", script, "--screenshot", shot, "--data-dir", data);
+        var (exitCode, output) = HostProcess.Run("--game", "--frames", "760", "--fixed-step", "--script", script, "--screenshot", shot, "--data-dir", data);
 
         Assert.True(exitCode == 0, $"the host quit with {exitCode}:\n{output}");
         Assert.DoesNotContain("[Error]", output, StringComparison.Ordinal);
@@ -40,8 +40,9 @@ public sealed class GameWindowTests : IDisposable
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
         var script = Path.Combine(folder, "walk.json");
 
-        // Play; the start room's button; the third floor's tile; the back button in that floor.
-        File.WriteAllText(script, TouchSteps.WalkInto(floorTile: 413).Tap(TouchSteps.TitleUp + 15.5, (110, 972)).ToJson());
+        // Play; the start room's button; the third floor's tile; the back button in that floor; the close
+        // button of the test advertisement that going back brings.
+        File.WriteAllText(script, TouchSteps.WalkInto(floorTile: 413).Tap(TouchSteps.TitleUp + 15.5, (110, 972)).Tap(TouchSteps.TitleUp + 18.5, (1810, 970)).ToJson());
         var shot = Path.Combine(folder, "building.png");
         var data = Path.Combine(folder, "data");
         ReturningChild.Seed(data);

@@ -24,6 +24,7 @@ public sealed class RealClickTests : IDisposable
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
         Skip.If(XdotoolPath is null, "xdotool is not installed, so no real click can be made (apt-get install xdotool).");
         var data = Path.Combine(folder, "data");
+        ReturningChild.Seed(data);
         var output = new StringBuilder();
 
         // Real time, so the title is up a few seconds after the window whatever the machine's speed.

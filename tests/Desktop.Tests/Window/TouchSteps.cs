@@ -13,12 +13,18 @@ internal sealed class TouchSteps
     /// <summary>Seconds from the start until the title view is up, after the logo has played.</summary>
     public const double TitleUp = 4.5;
 
+    /// <summary>Seconds from the start until the title view is up on a first run, after <see cref="AgreeOnFirstRun"/>.</summary>
+    public const double FirstRunTitleUp = TitleUp + 2.0;
+
     /// <summary>Where the title's start button sits.</summary>
     public static readonly (double X, double Y) StartButton = (960, 220);
 
     /// <summary>Play on the title, the start room's button, then the tile of one floor in the building.</summary>
     public static TouchSteps WalkInto(int floorTile) =>
         new TouchSteps().Tap(TitleUp, StartButton).Tap(TitleUp + 3.5, (960, 275)).Tap(TitleUp + 8.0, (960, floorTile));
+
+    /// <summary>A first run's grown-up: "Agree" to the privacy policy, then "Allow" to the tracking question.</summary>
+    public static TouchSteps AgreeOnFirstRun() => new TouchSteps().Tap(1.0, (1145, 348)).Tap(2.0, (1145, 348));
 
     public TouchSteps Tap(double t, (double X, double Y) at) => Add(t, at, "Began").Add(t + 0.1, at, "Ended");
 

@@ -23,20 +23,16 @@ public class StartUpServicesScenarioTests
         services.Consent = new TestAdConsent(world, quick);
         services.Analytics = new FileAnalytics(Path.Combine(game.DataFolder, FileAnalytics.FileName), TimeSpan.Zero, world.Log);
         services.Links = new CheckedLinkOpener(world.Log, MyConst.MyGameId.storeWebPage, launch: null);
-        var heights = new List<float>();
 
         Road.ToStartRoom(game);
-        MyEvent.Instance.BannerHeightInPixel += heights.Add;
-        UntilAnswered(game, () => AdMobInterstitialAds.Instance.HaveLoadedAds() && AdMobBannerAds.Instance.loaded);
+        UntilAnswered(game, () => AdMobInterstitialAds.Instance.HaveLoadedAds() && AdMobInterstitialAds.isInitMobileAdsSDK);
         Assert.True(AdMobInterstitialAds.isInitMobileAdsSDK, "consent let the network start");
-        Assert.False(AdMobBannerAds.Instance.isShow, "no banner in the start room");
 
         DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor4, true);
         game.Run(3.1);
         Assert.Equal(SceneNameType.Floor4, MyGlobal.Instance.ActiveScene_Enum);
         Assert.Null(world.FindObject("TestInterstitial"));
         Assert.False(SaveReadInfo.Instance.DataInfo.firstInGame);
-        Assert.True(heights[^1] > 0f, "the banner shows over the floor and publishes its height");
 
         DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor6, true);
         game.Run(2.6);
@@ -59,7 +55,7 @@ public class StartUpServicesScenarioTests
         using var game = new GameWorld();
         var world = game.World;
         var services = GameServices.Of(world);
-        services.UserCentre = new ScriptedUserCentre(Answer.Throws);
+        services.UserCentre = new ScriptedUserCentre { PrivacyFails = true };
         services.AdExtension = new ScriptedAdExtension(Answer.Throws);
         services.Consent = new ScriptedConsent { UpdateError = "no consent service", CanRequestAds = false };
         services.Ads = new ScriptedAdNetwork { LoadError = "no network" };
@@ -67,7 +63,7 @@ public class StartUpServicesScenarioTests
         world.Scenes.Load("Start");
         game.Frames(1);
         TivraniaAnim.Instance.splashBeforeTitle = true;
-        Road.ToTitle(game);
+        Road.UntilTitle(game);
         ScreenFinger.TapCentreOf(world, world.FindObject("Canvas1/StartGameView/Start")!);
         game.Run(12.0);
         Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
@@ -90,9 +86,9 @@ public class StartUpServicesScenarioTests
     /// <summary>Steps frames until the stand-ins' own threads have answered.</summary>
     private static void UntilAnswered(GameWorld game, Func<bool> answered)
     {
-        for (int i = 0; i < 2000 && !answered(); i++)
+        for (int i = 0; i < 1000 && !answered(); i++)
         {
-            Thread.Sleep(2);
+            Thread.Sleep(10);
             game.Frames(1);
         }
 

@@ -16,8 +16,14 @@ internal static class Road
     /// <summary>Opens the title scene "Start" and plays the start-up until the title view shows.</summary>
     public static void ToTitle(GameWorld game)
     {
+        game.World.Scenes.Load("Start");
+        UntilTitle(game);
+    }
+
+    /// <summary>Plays the loaded title scene's start-up until the title view shows.</summary>
+    public static void UntilTitle(GameWorld game)
+    {
         var world = game.World;
-        world.Scenes.Load("Start");
         for (int i = 0; i < 400 && !(TivraniaAnim.Existing?.TitleShown ?? false); i++)
         {
             game.Frames(1);

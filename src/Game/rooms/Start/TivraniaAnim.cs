@@ -2,12 +2,14 @@ using Tivrania.Platform.Animation;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Routines;
+using Brenk.UC;
 using TivraAdExt;
+using TivraFWK;
 
 namespace Tivrania.Kyv;
 
 /// <summary>
-/// The start-up sequence of the title scene: the privacy agreement on a first run, the tracking
+/// The start-up sequence of the title scene: the first-run privacy agreement, the tracking
 /// question, consent and the interstitial service, then the logo as a chain of three armatures and
 /// the title view. Each outside step goes on at its first answer, at an error, or after its time-out,
 /// so the title always comes, and comes once.
@@ -131,34 +133,26 @@ public sealed class TivraniaAnim : SceneSingleton<TivraniaAnim>
 
     protected override void OnStart()
     {
-        bool firstRun = World.Settings?.HasKey(SaveReadInfo.Key) != true;
+        // Set up before asking anything, so neither the title view nor the later logo parts show
+        // behind the privacy agreement and the tracking question.
+        InitAnim();
         var steps = new StartUpSteps(this);
-        if (firstRun)
-        {
-            steps.Await(
-                "the privacy agreement",
-                agreed => GameServices.Of(World).UserCentre.ShowPrivacyAtFirst(agreed),
-                PrivacyTimeoutSeconds,
-                () => AskTracking(steps));
-        }
-        else
-        {
-            AskTracking(steps);
-        }
-    }
-
-    private void AskTracking(StartUpSteps steps) =>
         steps.Await(
-            "the tracking question",
-            answered => answered(),
-            TrackingTimeoutSeconds,
-            () =>
-            {
-                // The interstitial service starts the consent step and the network itself; starting the
-                // consent step a second time here would put two consent forms up at once.
-                steps.Try("the consent step and the interstitial service", () => AdMobInterstitialAds.Instance.InitInterstitialAds(1));
-                PlayAnim();
-            });
+            "the privacy agreement",
+            TivraUser.ShowPrivacyAtFirst,
+            PrivacyTimeoutSeconds,
+            () => steps.Await(
+                "the tracking question",
+                answered => ATT.OnReady(_ => answered()),
+                TrackingTimeoutSeconds,
+                () =>
+                {
+                    // The interstitial service starts the consent step and the network itself; starting the
+                    // consent step a second time here would put two consent forms up at once.
+                    steps.Try("the consent step and the interstitial service", () => AdMobInterstitialAds.Instance.InitInterstitialAds(1));
+                    PlayAnim();
+                }));
+    }
 
     /// <summary>Notes whether the app went to the background; coming back shows no advertisement here.</summary>
     private void OnFocusChanged(bool focus)

@@ -10,6 +10,9 @@ internal sealed class ScriptedUserCentre : IUserCentre
 {
     public bool AgreeAtOnce { get; set; }
 
+    /// <summary>Makes the first-run agreement throw, as a library that failed to set up.</summary>
+    public bool PrivacyFails { get; set; }
+
     public List<string> Calls { get; } = [];
 
     public List<Action> ParentChecks { get; } = [];
@@ -36,6 +39,11 @@ internal sealed class ScriptedUserCentre : IUserCentre
     public void ShowPrivacyAtFirst(Action onPrivacyAgreed)
     {
         Calls.Add("privacy at first");
+        if (PrivacyFails)
+        {
+            throw new InvalidOperationException("the user centre library is missing");
+        }
+
         if (AgreeAtOnce)
         {
             onPrivacyAgreed();
@@ -53,6 +61,9 @@ internal sealed class ScriptedUserCentre : IUserCentre
         WaitingAgreements.Clear();
         waiting.ForEach(a => a());
     }
+
+    /// <summary>Every waiting agreement answers, on a thread of the library's own.</summary>
+    public void AgreeFromAnotherThread() => OtherThread.Run(Agree);
 
     public bool IsLogined() => false;
 

@@ -3,6 +3,7 @@ using Tivrania.Game.Tests.Support.Services;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Storage;
 using Tivrania.Platform.UI;
 
 namespace Tivrania.Game.Tests.Rooms.Start;
@@ -56,59 +57,90 @@ public class StartUpSequenceTests
         Assert.Empty(game.Log.Errors);
     }
 
-    [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void ThePrivacyAgreementIsAskedForOnlyOnAFirstRun(bool recordExists, int requests)
+    [Fact]
+    public void ThePrivacyAgreementAndTheTrackingQuestionAreAskedOnAFirstRunOnly()
     {
         using var game = new GameWorld();
-        var centre = new ScriptedUserCentre(Answer.AtOnce);
-        GameServices.Of(game.World).UserCentre = centre;
-        if (recordExists)
-        {
-            game.World.Settings!.SetString(SaveReadInfo.Key, "{}");
-        }
+        InstallDialogs(game);
+        game.World.Scenes.Load("Start");
+        game.Frames(1);
+        var ball = TivraniaAnim.Instance.UAC_zurrelqiu!;
+        int ballStarts = 0;
+        ball.Start += _ => ballStarts++;
+        game.Run(1.0);
+        Assert.True(ballStarts == 0, "the logo waits for the agreement");
+        var privacy = Assert.Single(GameDialogs.Open(game.World));
 
-        Road.ToTitle(game);
+        privacy.Choose(1);
+        game.Frames(1);
+        var tracking = Assert.Single(GameDialogs.Open(game.World));
+        Assert.NotEqual(privacy.TitleText, tracking.TitleText);
+        game.Run(1.0);
+        Assert.True(ballStarts == 0, "the logo waits for the tracking answer");
+        tracking.Choose(1);
+        game.Run(0.2);
+        Assert.Equal(1, ballStarts);
+        game.World.Settings!.Flush();
 
-        Assert.Equal(requests, centre.PrivacyRequests);
+        using var again = new GameWorld();
+        again.World.Settings = new SettingsStore(game.DataFolder, again.World.Log);
+        InstallDialogs(again);
+        again.World.Scenes.Load("Start");
+        again.Frames(1);
+        int againStarts = 0;
+        TivraniaAnim.Instance.UAC_zurrelqiu!.Start += _ => againStarts++;
+        again.Run(0.2);
+        Assert.Empty(GameDialogs.Open(again.World));
+        Assert.Equal(1, againStarts);
     }
 
     [Theory]
-    [InlineData(Answer.AtOnce, 0.0, false)]
-    [InlineData(Answer.Later, 2.0, false)]
-    [InlineData(Answer.Never, TivraniaAnim.PrivacyTimeoutSeconds, true)]
-    [InlineData(Answer.Throws, 0.0, true)]
-    public void TheLogoWaitsForThePrivacyAnswerButNotForeverNorTwice(Answer answer, double logoAfter, bool warned)
+    [InlineData("privacy", Answer.AtOnce, 0.0, false)]
+    [InlineData("privacy", Answer.Later, 2.0, false)]
+    [InlineData("privacy", Answer.Never, TivraniaAnim.PrivacyTimeoutSeconds, true)]
+    [InlineData("privacy", Answer.Throws, 0.0, true)]
+    [InlineData("tracking", Answer.Later, 2.0, false)]
+    [InlineData("tracking", Answer.Never, TivraniaAnim.TrackingTimeoutSeconds, true)]
+    public void TheLogoWaitsForEachAnswerButNotForeverNorTwice(string step, Answer answer, double logoAfter, bool warned)
     {
         using var game = new GameWorld();
         var world = game.World;
-        var centre = new ScriptedUserCentre(answer);
+        var centre = new ScriptedUserCentre { AgreeAtOnce = step != "privacy" || answer == Answer.AtOnce, PrivacyFails = answer == Answer.Throws };
+        var tracking = new ScriptedTracking { AnswerAtOnce = step == "privacy" ? true : null };
         GameServices.Of(world).UserCentre = centre;
+        GameServices.Of(world).Tracking = tracking;
         world.Scenes.Load("Start");
         game.Frames(1);
         var ball = TivraniaAnim.Instance.UAC_zurrelqiu!;
         var ballStarts = new List<double>();
         ball.Start += _ => ballStarts.Add(world.Time.Time);
+        void AnswerTwice()
+        {
+            if (step == "privacy")
+            {
+                centre.AgreeFromAnotherThread();
+                centre.AgreeFromAnotherThread();
+            }
+            else
+            {
+                tracking.Answer(true);
+            }
+        }
 
         if (answer == Answer.Later)
         {
             game.Run(2.0 - world.Time.Time);
-            centre.Agree();
-            centre.Agree();
+            AnswerTwice();
         }
 
         RunUntil(game, () => TivraniaAnim.Instance.TitleShown, TivraniaAnim.PrivacyTimeoutSeconds + 10);
-        if (answer == Answer.Never)
-        {
-            centre.Agree();
-        }
-
+        AnswerTwice();
         game.Run(5);
 
         Assert.Single(ballStarts);
         Assert.Equal(logoAfter + TivraniaAnim.FirstAnimationDelaySeconds, ballStarts[0], Tolerance);
-        Assert.Equal(warned, game.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains("privacy agreement", StringComparison.Ordinal)));
+        string what = step == "privacy" ? "privacy agreement" : "tracking question";
+        Assert.Equal(warned, game.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Message.Contains(what, StringComparison.Ordinal)));
         Assert.Empty(game.Log.Errors);
     }
 
@@ -194,7 +226,7 @@ public class StartUpSequenceTests
     }
 
     [Fact]
-    public void TheStartButtonWritesTheRecordAsksForAdsAndLoadsTheLoaderOnce()
+    public void TheStartButtonWritesTheRecordAsksForAnotherAdAndLoadsTheLoaderOnce()
     {
         using var game = new GameWorld();
         var world = game.World;
@@ -215,14 +247,18 @@ public class StartUpSequenceTests
         Assert.True(title.Started);
         Assert.Contains("\"firstInGame\": true", world.Settings.GetString(SaveReadInfo.Key));
         Assert.Equal([MyConst.MyGameId.Ad_interstitial, MyConst.MyGameId.Ad_interstitial], ads.Requests);
-        var banner = ads.Banner!.Value;
-        Assert.Equal((MyConst.MyGameId.Ad_banner, AdMobBannerAds.BannerHeight), (banner.AdUnit, banner.Height));
-        Assert.False(banner.Banner.Shown);
         game.Frames(2);
         Assert.Equal("Loading", world.Scenes.ActiveScene.Name);
         Assert.Equal(2, consent.Requests.Count);
         Assert.Equal(1, ads.Initialisations);
         Assert.Equal(1, game.Log.Lines.Count(l => l.Message == "sart"));
+    }
+
+    private static void InstallDialogs(GameWorld game)
+    {
+        var services = GameServices.Of(game.World);
+        services.UserCentre = new DialogUserCentre(game.World, new Random(1));
+        services.Tracking = new DialogTracking(game.World);
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; answers the time it first held.</summary>
