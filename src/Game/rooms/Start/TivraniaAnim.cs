@@ -37,7 +37,7 @@ public sealed class TivraniaAnim : SceneSingleton<TivraniaAnim>
     /// <summary>The word mark, last in the chain ("hd").</summary>
     public Armature? UAC_tivraword;
 
-    /// <summary>A fourth ball, hidden at set-up and whenever its "hd" completes; only <see cref="PlayZurrel"/> plays it.</summary>
+    /// <summary>A fourth ball, hidden at set-up and whenever its "hd" completes; the chain does not play it.</summary>
     public Armature? UAC_qiu;
 
     /// <summary>The logo jingle's object, switched off in the scene; switching it on plays the jingle.</summary>
@@ -118,13 +118,6 @@ public sealed class TivraniaAnim : SceneSingleton<TivraniaAnim>
         World.Log.Info("The title view shows.");
         title.ShowUI(true);
         AudioManager.Instance.PlayMusic(SoundType.SelectRoom_Bg, true);
-    }
-
-    /// <summary>Waits 1.17 s, then plays the fourth ball once.</summary>
-    public System.Collections.IEnumerator PlayZurrel()
-    {
-        yield return new WaitSeconds(1.17f);
-        Play(UAC_qiu, "hd", () => { });
     }
 
     protected override void OnCreate() => World.Device.FocusChanged += OnFocusChanged;

@@ -58,6 +58,46 @@ public class StartUpSequenceTests
     }
 
     [Fact]
+    public void PlayingTheLogoAgainRestartsTheBallWithoutDoublingTheChain()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        world.Scenes.Load("Start");
+        game.Frames(1);
+        var logo = TivraniaAnim.Instance;
+        var starts = new List<string>();
+        foreach (var armature in new[] { logo.UAC_zurrelqiu!, logo.UAC_zurrel!, logo.UAC_tivraword! })
+        {
+            armature.Start += e => starts.Add(e.Armature.Object.Name);
+        }
+
+        game.Run(0.5);
+        logo.PlayAnim();
+        logo.InitAnim();
+        Road.UntilTitle(game);
+        game.Run(5);
+
+        Assert.Equal(["zurrelqiu", "zurrelqiu", "zurrel", "tivraword"], starts);
+        Assert.Equal(1, game.Log.Lines.Count(l => l.Message == "The title view shows."));
+    }
+
+    [Fact]
+    public void LosingTheFocusBeforeTheAdExtensionIsSetUpLeavesTheAppInTheForeground()
+    {
+        using var game = new GameWorld();
+        GameServices.Of(game.World).AdExtension = new ScriptedAdExtension(Answer.AtOnce) { AppBackground = true };
+        Road.ToTitle(game);
+
+        game.World.Device.SetFocus(false);
+        Assert.False(TivraniaAnim.Instance.isInBackground);
+        game.World.Device.SetFocus(true);
+
+        Assert.True(game.Log.Contains("focusFalseisInBackgroundFalse"));
+        Assert.True(game.Log.Contains("focusTrueisInBackgroundFalse"));
+        Assert.False(game.Log.Contains("try to show open ad"));
+    }
+
+    [Fact]
     public void ThePrivacyAgreementAndTheTrackingQuestionAreAskedOnAFirstRunOnly()
     {
         using var game = new GameWorld();
