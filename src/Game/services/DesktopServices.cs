@@ -27,6 +27,7 @@ public static class DesktopServices
         services.Alerts = new DialogAlerts(world);
         services.UserCentre = new DialogUserCentre(world, new Random());
         services.Tracking = new DialogTracking(world);
+        services.StoreLookup = new ConfiguredStoreLookup(world);
 
         var log = world.Log;
         services.Links = new CheckedLinkOpener(log, MyConst.MyGameId.storeWebPage, openLinks ? address => SystemBrowser.Open(address, log) : null);

@@ -24,6 +24,7 @@ public sealed class GameServices
         UserCentre = new UnavailableUserCentre(world.Log);
         Tracking = new UnavailableTracking();
         Promotion = new UnavailablePromotionRequests(world);
+        StoreLookup = new UnavailableStoreLookup(world);
     }
 
     /// <summary>The services of the current world.</summary>
@@ -57,6 +58,9 @@ public sealed class GameServices
 
     /// <summary>Requests to the maker's promotion service.</summary>
     public IPromotionRequests Promotion { get; set; }
+
+    /// <summary>The store's lookup of the app's published version.</summary>
+    public IStoreLookup StoreLookup { get; set; }
 
     /// <summary>The services of <paramref name="world"/>, made with the "not available" answers on first request.</summary>
     public static GameServices Of(World world) => Sets.GetValue(world, static w => new GameServices(w));
