@@ -41,6 +41,8 @@ if (options.ShowVersion)
     return 0;
 }
 
+NativeHeap.KeepLargeBlocksApart();
+
 // The SVG reader's first use is slow; it is paid on a worker while the game loads.
 _ = Task.Run(ImageFiles.WarmUp);
 

@@ -9,8 +9,10 @@ namespace Tivrania.Bench.Roads;
 /// touch script and frame log, and prints the worst frame and the frames over twice the median.
 /// With --bare it then runs the bare Raylib-cs window for as many frames, for comparison. The road
 /// "fullroom" enters a floor holding the room limit of pieces and lists every frame from the tap on
-/// its tile that took longer than one frame of a 60 Hz screen.
-/// Usage: road [main|floors|fullroom] [--laps N] [--bare] [--keep DIR]
+/// its tile that took longer than one frame of a 60 Hz screen. With --paced the game keeps the clock's
+/// pace instead of a fixed step (a long soak then lasts as long as it says, on a loaded machine too),
+/// and its resident memory is printed at each minute.
+/// Usage: road [main|floors|fullroom] [--laps N] [--bare] [--paced] [--keep DIR]
 /// </summary>
 internal static class RoadRun
 {
@@ -34,7 +36,9 @@ internal static class RoadRun
             FullRoomSeed.Write(data);
         }
 
-        var game = Play(Built("src/Desktop", "Tivrania.Desktop.dll"), "--fixed-step", "--script", script, "--frames", Text(frames), "--frame-log", gameLog, "--data-dir", data);
+        bool paced = args.Contains("--paced");
+        string[] gameArgs = ["--script", script, "--frames", Text(frames), "--frame-log", gameLog, "--data-dir", data];
+        var game = Play(Built("src/Desktop", "Tivrania.Desktop.dll"), paced ? gameArgs : ["--fixed-step", .. gameArgs], paced ? TimeSpan.FromSeconds(road.End) : null);
         Console.WriteLine($"game, road {name}: {FrameLogSummary.Read(gameLog)}; {game}");
         Console.WriteLine("  worst frame: " + FrameLogSummary.Read(gameLog).WorstLine);
         if (full)
@@ -45,7 +49,7 @@ internal static class RoadRun
         if (args.Contains("--bare"))
         {
             var bareLog = Path.Combine(folder, "bare.tsv");
-            var bare = Play(Built("bench/BareWindow", "Tivrania.BareWindow.dll"), "--frames", Text(frames), "--frame-log", bareLog);
+            var bare = Play(Built("bench/BareWindow", "Tivrania.BareWindow.dll"), ["--frames", Text(frames), "--frame-log", bareLog]);
             Console.WriteLine($"bare window, {frames} frames: {FrameLogSummary.Read(bareLog)}; {bare}");
         }
 
@@ -76,8 +80,11 @@ internal static class RoadRun
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Runs the program to its end; answers when it showed its first frame and its peak memory.</summary>
-    private static string Play(string dll, params string[] args)
+    /// <summary>
+    /// Runs the program to its end, or until <paramref name="playFor"/> has passed; answers when it
+    /// showed its first frame and its peak memory, and with a time limit its memory at each minute.
+    /// </summary>
+    private static string Play(string dll, string[] args, TimeSpan? playFor = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(dll);
@@ -101,24 +108,41 @@ internal static class RoadRun
 
         // The kernel keeps the peak resident size; the last reading before the exit is the run's peak.
         long peakKiB = 0;
+        var started = Stopwatch.StartNew();
+        var byMinute = new List<long>();
+        bool stopped = false;
         while (!process.WaitForExit(200))
         {
-            peakKiB = Math.Max(peakKiB, PeakResidentKiB(process.Id));
+            peakKiB = Math.Max(peakKiB, StatusKiB(process.Id, "VmHWM:"));
+            if (playFor is { } limit)
+            {
+                if (started.Elapsed >= TimeSpan.FromMinutes(byMinute.Count + 1))
+                {
+                    byMinute.Add(StatusKiB(process.Id, "VmRSS:"));
+                }
+
+                if (started.Elapsed >= limit && !stopped)
+                {
+                    process.Kill();
+                    stopped = true;
+                }
+            }
         }
 
-        if (process.ExitCode != 0)
+        if (process.ExitCode != 0 && !stopped)
         {
             throw new InvalidOperationException($"{Path.GetFileName(dll)} ended with exit code {process.ExitCode}.");
         }
 
-        return string.Create(CultureInfo.InvariantCulture, $"{firstFrame}; peak resident memory {peakKiB / 1024.0:0} MiB");
+        var minutes = byMinute.Count == 0 ? "" : "; resident memory at each minute (MiB): " + string.Join(' ', byMinute.Select(kib => Text((int)Math.Round(kib / 1024.0))));
+        return string.Create(CultureInfo.InvariantCulture, $"{firstFrame}; peak resident memory {peakKiB / 1024.0:0} MiB{minutes}");
     }
 
-    private static long PeakResidentKiB(int pid)
+    private static long StatusKiB(int pid, string field)
     {
         try
         {
-            var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith(field, StringComparison.Ordinal));
             return line is null ? 0 : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
         }
         catch (IOException)

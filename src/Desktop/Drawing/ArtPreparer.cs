@@ -13,7 +13,7 @@ namespace Tivrania.Desktop.Drawing;
 internal sealed class ArtPreparer : IDisposable
 {
     private readonly Logger log;
-    private readonly Dictionary<Texture, Task<NativePixels>> jobs = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, Job> jobs = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<Texture> finished = new();
     /// <summary>Enough to prepare a room behind the loading picture, few enough to keep the memory peak low.</summary>
     public const int Workers = 4;
@@ -35,12 +35,13 @@ internal sealed class ArtPreparer : IDisposable
 
         int width = texture.Width;
         int height = texture.Height;
-        jobs[texture] = Task.Run(async () =>
+        var job = new Job();
+        job.Pixels = Task.Run(async () =>
         {
             await workers.WaitAsync().ConfigureAwait(false);
             try
             {
-                return ImageFiles.ToNative(path, width, height);
+                return job.Claim() ? ImageFiles.ToNative(path, width, height) : null;
             }
             finally
             {
@@ -48,11 +49,13 @@ internal sealed class ArtPreparer : IDisposable
                 finished.Enqueue(texture);
             }
         });
+        jobs[texture] = job;
     }
 
     /// <summary>
     /// The pixels of <paramref name="texture"/>, which the caller frees: its worker's, waited for when
-    /// still under way, else rasterised here and now. Null (logged) when the file cannot be used.
+    /// under way, else rasterised here and now (a job still queued is taken over rather than waited
+    /// for behind the others). Null (logged) when the file cannot be used.
     /// </summary>
     public NativePixels? Take(Texture texture)
     {
@@ -61,7 +64,7 @@ internal sealed class ArtPreparer : IDisposable
             return null;
         }
 
-        if (jobs.Remove(texture, out var job))
+        if (jobs.Remove(texture, out var job) && !job.Claim())
         {
             return Result(texture, job);
         }
@@ -100,7 +103,7 @@ internal sealed class ArtPreparer : IDisposable
     {
         try
         {
-            Task.WaitAll([.. jobs.Values], TimeSpan.FromSeconds(10));
+            Task.WaitAll([.. jobs.Values.Select(job => job.Pixels)], TimeSpan.FromSeconds(10));
         }
         catch (AggregateException)
         {
@@ -109,9 +112,9 @@ internal sealed class ArtPreparer : IDisposable
 
         foreach (var job in jobs.Values)
         {
-            if (job.IsCompletedSuccessfully)
+            if (job.Pixels.IsCompletedSuccessfully)
             {
-                job.Result.Dispose();
+                job.Pixels.Result?.Dispose();
             }
         }
 
@@ -119,11 +122,11 @@ internal sealed class ArtPreparer : IDisposable
         workers.Dispose();
     }
 
-    private NativePixels? Result(Texture texture, Task<NativePixels> job)
+    private NativePixels? Result(Texture texture, Job job)
     {
         try
         {
-            return job.GetAwaiter().GetResult();
+            return job.Pixels.GetAwaiter().GetResult();
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -134,4 +137,14 @@ internal sealed class ArtPreparer : IDisposable
 
     private void Report(Texture texture, Exception ex) =>
         log.Error($"Texture '{texture.Name}' from '{texture.SourcePath}' cannot be loaded, it is not drawn: {ex.Message}");
+
+    /// <summary>A queued picture: rasterised by whichever of its worker and the frame claims it first.</summary>
+    private sealed class Job
+    {
+        private int claimed;
+
+        public Task<NativePixels?> Pixels { get; set; } = Task.FromResult<NativePixels?>(null);
+
+        public bool Claim() => Interlocked.Exchange(ref claimed, 1) == 0;
+    }
 }

@@ -220,7 +220,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         }
     }
 
-    /// <summary>Starts preparing the art of the switched-on roots of the loaded scenes, and of every scene loaded later.</summary>
+    /// <summary>Starts preparing the art that the loaded scenes show (their switched-on objects), and that of every scene loaded later.</summary>
     private void PrepareShownArt(ArtPreparer art)
     {
         var wanted = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
@@ -230,10 +230,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         {
             foreach (var root in scene.Roots)
             {
-                if (root.ActiveSelf)
-                {
-                    world.Graphics.PrepareArt(root);
-                }
+                world.Graphics.PrepareShownArt(root);
             }
 
             world.Graphics.TakeWantedArt(wanted);

@@ -3,12 +3,12 @@ using Tivrania.Platform.UI;
 
 namespace Tivrania.Platform.Rendering;
 
-/// <summary>Finds the file textures that the sprites and UI images of a subtree show, switched on or not.</summary>
+/// <summary>Finds the file textures that the sprites and UI images of a subtree show: all of them, or only those of switched-on objects.</summary>
 internal static class ArtSurvey
 {
-    public static void Collect(SceneObject root, HashSet<Texture> into)
+    public static void Collect(SceneObject root, HashSet<Texture> into, bool shownOnly)
     {
-        if (!root.IsAlive())
+        if (!root.IsAlive() || (shownOnly && !root.ActiveSelf))
         {
             return;
         }
@@ -29,7 +29,7 @@ internal static class ArtSurvey
 
         foreach (var child in root.Transform.Children)
         {
-            Collect(child.Object, into);
+            Collect(child.Object, into, shownOnly);
         }
     }
 }

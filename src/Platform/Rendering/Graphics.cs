@@ -14,7 +14,7 @@ public sealed class Graphics : IFrameSystem
     private readonly World world;
     private readonly List<Readback> readbacks = [];
     private readonly List<GraphicsOperation> operations = [];
-    private readonly List<SceneObject> artWanted = [];
+    private readonly List<(SceneObject Root, bool ShownOnly)> artWanted = [];
     private DrawListBuilder? cpuBuilder;
 
     internal Graphics(World world) => this.world = world;
@@ -55,23 +55,32 @@ public sealed class Graphics : IFrameSystem
     /// host can prepare it ahead, off the frame. Drawing never depends on it: art that is not ready
     /// when it is first drawn is prepared then.
     /// </summary>
-    public void PrepareArt(SceneObject root)
-    {
-        if (HasHost)
-        {
-            artWanted.Add(root);
-        }
-    }
+    public void PrepareArt(SceneObject root) => WantArt(root, shownOnly: false);
+
+    /// <summary>
+    /// As <see cref="PrepareArt"/>, for the art under <paramref name="root"/> that is switched on now:
+    /// what a scene shows as it starts. What is switched off there (a closed panel, a hidden page) is
+    /// prepared when the game names it, or else when first drawn.
+    /// </summary>
+    public void PrepareShownArt(SceneObject root) => WantArt(root, shownOnly: true);
 
     /// <summary>Host: adds the file textures of the roots named by <see cref="PrepareArt"/> since the last call to <paramref name="into"/>.</summary>
     public void TakeWantedArt(HashSet<Texture> into)
     {
-        foreach (var root in artWanted)
+        foreach (var (root, shownOnly) in artWanted)
         {
-            ArtSurvey.Collect(root, into);
+            ArtSurvey.Collect(root, into, shownOnly);
         }
 
         artWanted.Clear();
+    }
+
+    private void WantArt(SceneObject root, bool shownOnly)
+    {
+        if (HasHost)
+        {
+            artWanted.Add((root, shownOnly));
+        }
     }
 
     /// <summary>Host: moves the queued clears and blits, oldest first, into <paramref name="into"/>.</summary>

@@ -335,6 +335,17 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
 
     private void OpenEditMode()
     {
+        // The catalogue's pictures are rasterised off the frame while the panel slides in, the shown page's first.
+        if (banshiScrollRect?.Content is { } page)
+        {
+            World.Graphics.PrepareArt(page.Object);
+        }
+
+        if (furnitureBanshiPanel_RectTf is { } panel)
+        {
+            World.Graphics.PrepareArt(panel.Object);
+        }
+
         AudioManager.Instance.PlaySound(SoundType.openBanshi, loop: false);
         if (SaveReadInfo.Instance.DataInfo.beginnerLead)
         {

@@ -1,0 +1,92 @@
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
+using Tivrania.Platform.UI;
+
+namespace Tivrania.Platform.Tests.Rendering;
+
+/// <summary>
+/// A room with a shown sprite, a closed panel holding a UI picture and a sprite, a run-time texture and
+/// a released one: which file textures a host is asked to prepare.
+/// </summary>
+public class ArtPreparationTests
+{
+    private readonly World world = new() { RethrowStepErrors = true };
+    private readonly SceneObject room;
+
+    public ArtPreparationTests()
+    {
+        world.Graphics.HasHost = true;
+        room = new SceneObject(world, "Room");
+        Sprite(room, "wall");
+        var panel = Child(room, "Panel");
+        panel.SetActive(false);
+        panel.AddComponent<UIImage>().Sprite = new Sprite("entry", FileTexture("entry"));
+        Sprite(Child(panel, "Deep"), "deep");
+
+        Child(room, "Made").AddComponent<SpriteRenderer>().Sprite = new Sprite("made", new Texture("made", 4, 4));
+        var gone = FileTexture("gone");
+        gone.Release();
+        Child(room, "Gone").AddComponent<SpriteRenderer>().Sprite = new Sprite("gone", gone);
+    }
+
+    public static TheoryData<bool, bool, string[]> Cases => new()
+    {
+        { false, true, ["deep", "entry", "wall"] },
+        { true, true, ["wall"] },
+        { false, false, ["deep", "entry", "wall"] },
+        { true, false, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ShownOnlyLeavesOutWhatIsSwitchedOff(bool shownOnly, bool roomOn, string[] expected)
+    {
+        room.SetActive(roomOn);
+        if (shownOnly)
+        {
+            world.Graphics.PrepareShownArt(room);
+        }
+        else
+        {
+            world.Graphics.PrepareArt(room);
+        }
+
+        Assert.Equal(expected, Take());
+        Assert.Empty(Take());
+    }
+
+    [Fact]
+    public void WithoutAHostNothingIsAsked()
+    {
+        world.Graphics.HasHost = false;
+        world.Graphics.PrepareArt(room);
+        Assert.Empty(Take());
+    }
+
+    [Fact]
+    public void ADestroyedRootAsksForNothing()
+    {
+        world.Graphics.PrepareArt(room);
+        room.Destroy();
+        Assert.Empty(Take());
+    }
+
+    private static Texture FileTexture(string name) => new(name, 8, 8, $"/art/{name}.svg");
+
+    private static void Sprite(SceneObject obj, string name) =>
+        obj.AddComponent<SpriteRenderer>().Sprite = new Sprite(name, FileTexture(name));
+
+    private SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(world, name);
+        child.Transform.SetParent(parent.Transform);
+        return child;
+    }
+
+    private string[] Take()
+    {
+        var into = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        world.Graphics.TakeWantedArt(into);
+        return [.. into.Select(t => t.Name).Order()];
+    }
+}
