@@ -100,6 +100,9 @@ using (var crashes = new CrashReporter(dataFolder, version, Console.Error))
         try
         {
             world.Assets = new AssetStore(assetsFolder, world.Log);
+
+            // Scenes load hundreds of sprites at once; their files are checked while the title shows.
+            _ = world.Assets.ReadImageSizesAhead();
             Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
             ComponentTypes.Register(typeof(DragAlong).Assembly);
             ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);

@@ -13,8 +13,8 @@ namespace Tivrania.Desktop.Drawing;
 /// their version changes. A texture that cannot be made is logged once and then skipped.
 /// Released textures are never drawn and their copies are freed at the next frame's start; a render
 /// target's texture is the target's own. Above <see cref="BudgetBytes"/>, copies of art files that
-/// have not been drawn for <see cref="IdleFrames"/> frames are freed, oldest first; they are made
-/// again when drawn.
+/// have not been drawn for <see cref="IdleFrames"/> frames are freed, oldest first, but for the art
+/// the game asked to keep; they are made again when drawn.
 /// </summary>
 internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
 {
@@ -22,19 +22,23 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
     public const long UploadBytesPerFrame = 8L << 20;
 
     /// <summary>Above this many bytes of copies, idle art is freed.</summary>
-    public const long BudgetBytes = 64L << 20;
+    public const long BudgetBytes = 40L << 20;
 
     /// <summary>Art not drawn for this many frames counts as idle.</summary>
     public const int IdleFrames = 300;
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> wanted = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture> kept = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> scratch = [];
     private long uploadTicks;
     private long frame;
 
     /// <summary>Gives the GPU texture of a render target's picture; without it such textures draw nothing.</summary>
     public Func<RenderTarget, Texture2D?>? Targets { get; set; }
+
+    /// <summary>How many pictures are being prepared on workers or wait to be uploaded.</summary>
+    public int Preparing => art.Pending;
 
     /// <summary>The bytes of the GPU copies held now.</summary>
     public long Bytes { get; private set; }
@@ -55,7 +59,7 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
     {
         frame++;
         DropReleased();
-        graphics.TakeWantedArt(wanted);
+        graphics.TakeWantedArt(wanted, kept);
         foreach (var texture in wanted)
         {
             if (!entries.ContainsKey(texture))
@@ -142,6 +146,7 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
         foreach (var texture in scratch)
         {
             Free(texture);
+            kept.Remove(texture);
         }
     }
 
@@ -178,7 +183,7 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
         scratch.Clear();
         foreach (var (texture, entry) in entries)
         {
-            if (texture.SourcePath is not null && entry.Gpu is not null && frame - entry.LastDrawn > IdleFrames)
+            if (texture.SourcePath is not null && entry.Gpu is not null && frame - entry.LastDrawn > IdleFrames && !kept.Contains(texture))
             {
                 scratch.Add(texture);
             }

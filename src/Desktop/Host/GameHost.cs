@@ -38,6 +38,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     private readonly TouchScriptPlayer? player = script is null ? null : new TouchScriptPlayer(script);
     private readonly Dictionary<int, PointerTouchTracker> scriptFingers = [];
     private readonly DrawListBuilder builder = new();
+    private readonly PreparationCollector collector = new();
     private double elapsed;
     private bool backPressed;
 
@@ -281,6 +282,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     private void DrawTargets(IReadOnlyList<CameraDrawList> lists, DrawListPainter painter, TextureCache textures, RenderTargetCache targets, List<GraphicsOperation> operations)
     {
         textures.StartFrame(world.Graphics);
+        collector.Step(textures.Preparing);
         targets.DropReleased();
         operations.Clear();
         world.Graphics.TakeOperations(operations);

@@ -17,7 +17,7 @@ namespace Tivrania.Platform.Assets;
 /// <remarks>
 /// Built-in types: <see cref="TextAsset"/> (.json, .txt), <see cref="Sprite"/> and <see cref="Texture"/>
 /// (.svg, .png; the host decodes the file), <see cref="Template"/> (.template.json). Other assemblies
-/// add theirs with <see cref="RegisterLoader{T}"/>. The store is used from the main thread only.
+/// add theirs with <see cref="RegisterLoader{T}"/>. The store is used from the main thread only (but for the worker of <see cref="ReadImageSizesAhead"/>).
 /// </remarks>
 public sealed class AssetStore
 {
@@ -25,6 +25,7 @@ public sealed class AssetStore
     private readonly Dictionary<(Type Type, string Path), object> cache = [];
     private readonly Dictionary<(string Path, Vector2 Pivot), Sprite> pivotedSprites = [];
     private readonly HashSet<(Type Type, string Path)> reportedMissing = [];
+    private readonly ImageSizeCache sizes = new();
 
     public AssetStore(string rootFolder, Logger log)
     {
@@ -32,7 +33,7 @@ public sealed class AssetStore
         Log = log;
         Reader = new SceneFileReader(this);
         RegisterLoader([".json", ".txt"], (file, path) => new TextAsset(Path.GetFileName(path), File.ReadAllText(file)));
-        RegisterLoader([".svg", ".png"], (file, path) => LoadSprite(file, path));
+        RegisterLoader([".svg", ".png"], (file, path) => LoadSprite(sizes.Read(file), file, path));
         RegisterLoader([".svg", ".png"], (_, path) => Load<Sprite>(path)?.Texture);
         RegisterLoader([".template.json"], (_, path) => Reader.ReadTemplate(path));
         RegisterLoader([".wav", ".ogg"], (file, _) => AudioClip.Load(file, log));
@@ -183,6 +184,13 @@ public sealed class AssetStore
         return sprite;
     }
 
+    /// <summary>
+    /// Starts checking every SVG file of the folder and reading its size on a worker, so that later
+    /// sprite loads (a whole scene's at once) take the outcome instead of reading the file on the frame.
+    /// Loads give the same sprites and the same errors either way. Only the reading runs on the worker.
+    /// </summary>
+    public Task ReadImageSizesAhead() => sizes.ReadAhead(RootFolder);
+
     /// <summary>The full path of the file <paramref name="path"/> plus <paramref name="extension"/>, or null when it does not exist.</summary>
     public string? FindFile(string path, string extension)
     {
@@ -204,9 +212,9 @@ public sealed class AssetStore
     internal void Remember<T>(string path, T asset)
         where T : class => cache[(typeof(T), path)] = asset;
 
-    private static Sprite LoadSprite(string file, string path)
+    private static Sprite LoadSprite((int Width, int Height)? read, string file, string path)
     {
-        var size = ImageSize.Read(file) ?? throw new InvalidDataException("the image does not give its size");
+        var size = read ?? throw new InvalidDataException("the image does not give its size");
 
         // The host rasterises the file at this size: a size no art has must not make it allocate without bound.
         long maxPixels = ImageLimits.Default.MaxPixels;

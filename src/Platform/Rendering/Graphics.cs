@@ -14,7 +14,7 @@ public sealed class Graphics : IFrameSystem
     private readonly World world;
     private readonly List<Readback> readbacks = [];
     private readonly List<GraphicsOperation> operations = [];
-    private readonly List<(SceneObject Root, bool ShownOnly)> artWanted = [];
+    private readonly List<(SceneObject Root, bool ShownOnly, bool Keep)> artWanted = [];
     private DrawListBuilder? cpuBuilder;
 
     internal Graphics(World world) => this.world = world;
@@ -53,33 +53,42 @@ public sealed class Graphics : IFrameSystem
     /// <summary>
     /// Says that the art under <paramref name="root"/> (switched on or not) will be shown soon, so a
     /// host can prepare it ahead, off the frame. Drawing never depends on it: art that is not ready
-    /// when it is first drawn is prepared then.
+    /// when it is first drawn is prepared then. Art to <paramref name="keep"/> stays ready once made,
+    /// however long it goes undrawn: art that shows at once when asked for (the loading room) and so
+    /// could never be prepared again in time.
     /// </summary>
-    public void PrepareArt(SceneObject root) => WantArt(root, shownOnly: false);
+    public void PrepareArt(SceneObject root, bool keep = false) => WantArt(root, shownOnly: false, keep);
 
     /// <summary>
     /// As <see cref="PrepareArt"/>, for the art under <paramref name="root"/> that is switched on now:
     /// what a scene shows as it starts. What is switched off there (a closed panel, a hidden page) is
     /// prepared when the game names it, or else when first drawn.
     /// </summary>
-    public void PrepareShownArt(SceneObject root) => WantArt(root, shownOnly: true);
+    public void PrepareShownArt(SceneObject root) => WantArt(root, shownOnly: true, keep: false);
 
-    /// <summary>Host: adds the file textures of the roots named by <see cref="PrepareArt"/> since the last call to <paramref name="into"/>.</summary>
-    public void TakeWantedArt(HashSet<Texture> into)
+    /// <summary>
+    /// Host: adds the file textures of the roots named by <see cref="PrepareArt"/> since the last call
+    /// to <paramref name="into"/>, and those it is to keep to <paramref name="kept"/> as well.
+    /// </summary>
+    public void TakeWantedArt(HashSet<Texture> into, HashSet<Texture>? kept = null)
     {
-        foreach (var (root, shownOnly) in artWanted)
+        foreach (var (root, shownOnly, keep) in artWanted)
         {
             ArtSurvey.Collect(root, into, shownOnly);
+            if (keep && kept is not null)
+            {
+                ArtSurvey.Collect(root, kept, shownOnly);
+            }
         }
 
         artWanted.Clear();
     }
 
-    private void WantArt(SceneObject root, bool shownOnly)
+    private void WantArt(SceneObject root, bool shownOnly, bool keep)
     {
         if (HasHost)
         {
-            artWanted.Add((root, shownOnly));
+            artWanted.Add((root, shownOnly, keep));
         }
     }
 

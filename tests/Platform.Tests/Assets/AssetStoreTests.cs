@@ -139,5 +139,26 @@ public sealed class AssetStoreTests : IDisposable
         return bytes;
     }
 
+    [Theory]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"120\" height=\"80\"/>")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\"/>")]
+    [InlineData("not xml at all")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 5000 5000\"/>")]
+    public async Task SizesReadAheadGiveTheSpritesAndErrorsOfAReadOnTheSpot(string content)
+    {
+        assets.Write("art/a/thing.svg", content);
+        var onTheSpot = Store().Load<Sprite>("art/a/thing");
+        var spotLines = recorder.Lines.Select(l => l.Message).ToList();
+
+        var ahead = Store();
+        await ahead.ReadImageSizesAhead();
+        int before = recorder.Lines.Count;
+        var read = ahead.Load<Sprite>("art/a/thing");
+
+        Assert.Equal(onTheSpot?.Texture.Width, read?.Texture.Width);
+        Assert.Equal(onTheSpot?.Texture.Height, read?.Texture.Height);
+        Assert.Equal(spotLines, recorder.Lines.Skip(before).Select(l => l.Message));
+    }
+
     private AssetStore Store() => new(assets.Folder, log);
 }

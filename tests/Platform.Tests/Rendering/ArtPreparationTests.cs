@@ -56,6 +56,22 @@ public class ArtPreparationTests
     }
 
     [Fact]
+    public void OnlyArtAskedToBeKeptIsKept()
+    {
+        var other = new SceneObject(world, "Other");
+        Sprite(other, "other");
+        world.Graphics.PrepareArt(room, keep: true);
+        world.Graphics.PrepareArt(other);
+
+        var into = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        var kept = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        world.Graphics.TakeWantedArt(into, kept);
+
+        Assert.Equal(["deep", "entry", "other", "wall"], into.Select(t => t.Name).Order());
+        Assert.Equal(["deep", "entry", "wall"], kept.Select(t => t.Name).Order());
+    }
+
+    [Fact]
     public void WithoutAHostNothingIsAsked()
     {
         world.Graphics.HasHost = false;

@@ -200,10 +200,10 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
             }
         }
 
-        // The loading room shows at the start of every switch, before any other art can be prepared.
+        // The loading room shows at the start of every switch, before any other art can be prepared: it stays ready.
         if (allSceneObj.TryGetValue(SceneNameType.Loading, out var loading))
         {
-            World.Graphics.PrepareArt(loading);
+            World.Graphics.PrepareArt(loading, keep: true);
         }
 
         foreach (var sprite in World.Assets?.LoadAll<Sprite>("yifu/yifu") ?? [])

@@ -1,0 +1,40 @@
+using System.Runtime;
+
+namespace Tivrania.Desktop.Host;
+
+/// <summary>
+/// After a burst of preparation (a scene read and built, a room's art rasterised) the managed heap
+/// holds what the readers and the rasteriser left behind, and stays that large until a collection in
+/// some later frame of play. Once the art preparer has gone idle again, <see cref="Step"/> collects
+/// it in one go, compacting the large-object heap too, while the loading picture is still up.
+/// </summary>
+internal sealed class PreparationCollector(Action? collect = null)
+{
+    private readonly Action collect = collect ?? CollectAll;
+    private bool busy;
+
+    /// <summary>Called once a frame with the pictures still being prepared; answers whether it collected.</summary>
+    public bool Step(int pending)
+    {
+        if (pending > 0)
+        {
+            busy = true;
+            return false;
+        }
+
+        if (!busy)
+        {
+            return false;
+        }
+
+        busy = false;
+        collect();
+        return true;
+    }
+
+    private static void CollectAll()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+}
