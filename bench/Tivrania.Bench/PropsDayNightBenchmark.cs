@@ -6,8 +6,8 @@ using Tivrania.Platform.Rendering;
 namespace Tivrania.Bench;
 
 /// <summary>
-/// One idle frame and its draw list in the floors that hold the most animated props, lights and clocks,
-/// by day and by night (night pictures, the darkness overlay with the night share).
+/// One idle frame and its draw list in every floor with all its animated props, lights and clocks, by
+/// day and by night (night pictures, the darkness overlay with the night share).
 /// </summary>
 [MemoryDiagnoser]
 public class PropsDayNightBenchmark
@@ -16,7 +16,7 @@ public class PropsDayNightBenchmark
     private BenchWorld bench = null!;
     private World world = null!;
 
-    [Params(SceneNameType.Floor3, SceneNameType.Floor5, SceneNameType.Floor6)]
+    [Params(SceneNameType.Floor1, SceneNameType.Floor2, SceneNameType.Floor3, SceneNameType.Floor4, SceneNameType.Floor5, SceneNameType.Floor6, SceneNameType.Floor7)]
     public SceneNameType Room { get; set; }
 
     [Params(false, true)]
