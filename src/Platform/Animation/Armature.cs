@@ -116,6 +116,9 @@ public sealed class Armature : Component
         }
     }
 
+    /// <summary>Whether a file was named but nothing could be read from it; that failure has been logged already.</summary>
+    internal bool SourceUnreadable => built && data is null && Source.Length > 0;
+
     internal string SourceLabel => data?.SourceName is { Length: > 0 } s ? s : (Source.Length > 0 ? Source : "no armature file");
 
     /// <summary>The object of the named bone, or null.</summary>
@@ -364,11 +367,15 @@ public sealed class Armature : Component
 
     private ArmatureData? LoadSource()
     {
+        if (DefaultDataResolver is null && World.Assets is { } assets)
+        {
+            // The store reports a missing or unreadable file itself, once.
+            return assets.Load<ArmatureData>(Source);
+        }
+
         try
         {
-            var loaded = DefaultDataResolver is { } resolve ? resolve(Source)
-                : World.Assets is { } assets ? assets.Load<ArmatureData>(Source)
-                : ArmatureData.Load(Source);
+            var loaded = DefaultDataResolver is { } resolve ? resolve(Source) : ArmatureData.Load(Source);
             if (loaded is null)
             {
                 World.Log.Error($"Armature '{Object.Path}': armature file '{Source}' was not found.");

@@ -139,7 +139,7 @@ public sealed class ArmatureAnimation
     {
         armature.EnsureBuilt();
         var data = armature.Data?.FindAnimation(name);
-        if (data is null)
+        if (data is null && !armature.SourceUnreadable)
         {
             armature.World.Log.Warning($"Armature '{armature.Object.Path}' ({armature.SourceLabel}) has no animation '{name}'.");
         }

@@ -36,7 +36,7 @@ public sealed class AssetStore
         RegisterLoader([".svg", ".png"], (file, path) => LoadSprite(sizes.Read(file), file, path));
         RegisterLoader([".svg", ".png"], (_, path) => Load<Sprite>(path)?.Texture);
         RegisterLoader([".template.json"], (_, path) => Reader.ReadTemplate(path));
-        RegisterLoader([".wav", ".ogg"], (file, _) => AudioClip.Load(file, log));
+        RegisterLoader([".wav", ".ogg"], (file, _) => AudioClip.Read(file));
         RegisterLoader([".armature.json"], (file, path) => ArmatureData.Parse(File.ReadAllText(file), path));
     }
 

@@ -45,11 +45,28 @@ public sealed class AudioClip : IAsset
         log ??= World.HasCurrent ? World.Current.Log : null;
         try
         {
-            using var stream = File.OpenRead(filePath);
-            Span<byte> magic = stackalloc byte[4];
-            stream.ReadExactly(magic);
-            stream.Position = 0;
-            string name = Path.GetFileNameWithoutExtension(filePath);
+            return Read(filePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            log?.Error($"Audio clip '{filePath}' could not be loaded: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the format and length as <see cref="Load"/> does, but throws <see cref="InvalidDataException"/>
+    /// for a broken or unsupported file (and the file system's exceptions), so the caller reports it once.
+    /// </summary>
+    public static AudioClip Read(string filePath)
+    {
+        using var stream = File.OpenRead(filePath);
+        Span<byte> magic = stackalloc byte[4];
+        stream.ReadExactly(magic);
+        stream.Position = 0;
+        string name = Path.GetFileNameWithoutExtension(filePath);
+        try
+        {
             return magic switch
             {
                 _ when magic.SequenceEqual("RIFF"u8) => WavFormat.Read(stream, name, filePath),
@@ -57,10 +74,9 @@ public sealed class AudioClip : IAsset
                 _ => throw new InvalidDataException("neither a WAV nor an OGG file"),
             };
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        catch (ArgumentException ex)
         {
-            log?.Error($"Audio clip '{filePath}' could not be loaded: {ex.Message}");
-            return null;
+            throw new InvalidDataException(ex.Message, ex);
         }
     }
 

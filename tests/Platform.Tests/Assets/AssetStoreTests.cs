@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Tivrania.Platform.Assets;
+using Tivrania.Platform.Audio;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Rendering;
 
@@ -51,6 +52,20 @@ public sealed class AssetStoreTests : IDisposable
         assets.Write(file, content);
         Assert.Null(Store().Load<Sprite>("art/bad"));
         Assert.Contains(recorder.Errors, l => l.Message.Contains("art/bad", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Sounds/pop.wav", "not a sound at all")]
+    [InlineData("Sounds/pop.ogg", "Og")]
+    [InlineData("Sounds/pop.wav", "RIFF and then nothing a wave file needs")]
+    public void ABrokenSoundIsOneErrorLineNamingTheAssetAndAnswersNull(string file, string content)
+    {
+        assets.Write(file, content);
+        Assert.Null(Store().Load<AudioClip>("Sounds/pop"));
+
+        var line = Assert.Single(recorder.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("Asset 'Sounds/pop' (AudioClip) could not be read: ", line.Message, StringComparison.Ordinal);
     }
 
     [Theory]
