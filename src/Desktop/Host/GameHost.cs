@@ -128,6 +128,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
             {
                 frameLog?.StartFrame();
                 ReadKeys();
+                world.Device.SetFocus(Raylib.IsWindowFocused());
                 float delta = options.FixedStep ? FixedDelta : Math.Min(Raylib.GetFrameTime(), LongestDelta);
                 elapsed += delta;
                 var letterbox = new Letterbox(gameWidth, gameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

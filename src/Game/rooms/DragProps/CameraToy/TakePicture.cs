@@ -15,7 +15,7 @@ namespace Tivrania.Kyv;
 /// sideways into the room. Each photo has its own texture; a photo that the pool reuses, or that is gone,
 /// gives its old texture back.
 /// </summary>
-public class TakePicture : Goods
+public class TakePicture : SimpleGoods
 {
     /// <summary>The viewfinder: it draws into <see cref="tex"/>, and once for each photo.</summary>
     public Camera? takePictureCam;
@@ -95,32 +95,6 @@ public class TakePicture : Goods
         Flash();
         float x = pictureMinX + (Random.Shared.NextSingle() * (pictureMaxX - pictureMinX));
         photo.Transform.TweenPositionX(x, SlideTime);
-    }
-
-    public override void MouseDown()
-    {
-        PickUp();
-        if (dragMoveCam is not null)
-        {
-            dragMoveCam.canMove = true;
-        }
-    }
-
-    public override void MouseUp()
-    {
-        if (dragMoveCam is not null)
-        {
-            dragMoveCam.canMove = false;
-        }
-
-        PutDown();
-    }
-
-    protected override void OnReset()
-    {
-        base.OnReset();
-        canHitCharacter = true;
-        hitTitles = [_MyTitleEnum.ground, _MyTitleEnum.groundVessel, _MyTitleEnum.rock, _MyTitleEnum.chair, _MyTitleEnum.shelf];
     }
 
     protected override void OnStart()
