@@ -42,7 +42,7 @@ public sealed class GameWindowTests : IDisposable
 
         // Play; the start room's button; the third floor's tile; the back button in that floor; the close
         // button of the test advertisement that going back brings.
-        File.WriteAllText(script, TouchSteps.WalkInto(floorTile: 413).Tap(TouchSteps.TitleUp + 15.5, (110, 972)).Tap(TouchSteps.TitleUp + 18.5, (1810, 970)).ToJson());
+        File.WriteAllText(script, TouchSteps.WalkInto(floorTile: 413).Tap(TouchSteps.TitleUp + 15.5, BannerView.TopButton((110, 972))).Tap(TouchSteps.TitleUp + 18.5, (1810, 970)).ToJson());
         var shot = Path.Combine(folder, "building.png");
         var data = Path.Combine(folder, "data");
         ReturningChild.Seed(data);
@@ -59,8 +59,9 @@ public sealed class GameWindowTests : IDisposable
         {
             for (int dy = 0; dy < 60; dy += 6)
             {
-                var third = image.GetPixel(x, 640 + dy);
-                var fourth = image.GetPixel(x, 520 + dy);
+                int shift = (int)(BannerView.Height / 2);
+                var third = image.GetPixel(x, 640 + dy + shift);
+                var fourth = image.GetPixel(x, 520 + dy + shift);
                 if (Math.Abs(third.Red - fourth.Red) + Math.Abs(third.Green - fourth.Green) + Math.Abs(third.Blue - fourth.Blue) > 60)
                 {
                     differing++;

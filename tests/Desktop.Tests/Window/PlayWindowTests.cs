@@ -23,8 +23,8 @@ public sealed class PlayWindowTests : IDisposable
 
         // The view is panned right until the cat stands in it, then the apple is held to the cat's mouth.
         var script = TouchSteps.WalkInto(floorTile: 185)
-            .Drag(InRoom, (1500, 600), (900, 600), hold: 0.5)
-            .Drag(InRoom + 2.5, (719, 153), (1609, 280), hold: 0.2);
+            .Drag(InRoom, BannerView.Touch((1500, 600)), BannerView.PanTo((1500, 600), (900, 600)), hold: 0.5)
+            .Drag(InRoom + 2.5, BannerView.Touch((719, 153)), BannerView.Touch((1609, 280)), hold: 0.2);
         using var image = Play(script, seconds: 24.2, "kitchen.png");
 
         // Half a second after the apple was let go it is in the cat's mouth: neither lying at its start
@@ -38,7 +38,7 @@ public sealed class PlayWindowTests : IDisposable
     public void TheToyRoomHatGoesOnTopOfTheMonkeysHead()
     {
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
-        var script = TouchSteps.WalkInto(floorTile: 660).Drag(InRoom, (1460, 137), (1161, 430), hold: 0.2);
+        var script = TouchSteps.WalkInto(floorTile: 660).Drag(InRoom, BannerView.Touch((1460, 137)), BannerView.Touch((1161, 430)), hold: 0.2);
         using var image = Play(script, seconds: 23.0, "toyroom.png");
 
         // The monkey's eyes are at about row 725; the hat sits on the top of its head, above them.
@@ -54,8 +54,11 @@ public sealed class PlayWindowTests : IDisposable
 
     private static bool IsCatOrange(SKColor p) => p.Red > 230 && p.Green is > 140 and < 185 && p.Blue < 90;
 
+    /// <summary>Counts the matching samples of a rectangle given as it lies without the banner.</summary>
     private static int Count(SKBitmap image, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
     {
+        (x0, y0) = BannerView.Pixel(x0, y0);
+        (x1, y1) = BannerView.Pixel(x1, y1);
         int count = 0;
         for (int y = y0; y < y1; y += 3)
         {

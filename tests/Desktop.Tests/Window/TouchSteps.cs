@@ -19,9 +19,12 @@ internal sealed class TouchSteps
     /// <summary>Where the title's start button sits.</summary>
     public static readonly (double X, double Y) StartButton = (960, 220);
 
-    /// <summary>Play on the title, the start room's button, then the tile of one floor in the building.</summary>
+    /// <summary>
+    /// Play on the title, the start room's button, then the tile of one floor in the building, given where
+    /// it lies without the banner (which the building shows from then on).
+    /// </summary>
     public static TouchSteps WalkInto(int floorTile) =>
-        new TouchSteps().Tap(TitleUp, StartButton).Tap(TitleUp + 3.5, (960, 275)).Tap(TitleUp + 8.0, (960, floorTile));
+        new TouchSteps().Tap(TitleUp, StartButton).Tap(TitleUp + 3.5, (960, 275)).Tap(TitleUp + 8.0, (960, BannerView.Tile(floorTile)));
 
     /// <summary>A first run's grown-up: "Agree" to the privacy policy, then "Allow" to the tracking question.</summary>
     public static TouchSteps AgreeOnFirstRun() => new TouchSteps().Tap(1.0, (1145, 348)).Tap(2.0, (1145, 348));

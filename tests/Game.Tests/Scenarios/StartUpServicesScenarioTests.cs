@@ -24,8 +24,12 @@ public class StartUpServicesScenarioTests
         services.Analytics = new FileAnalytics(Path.Combine(game.DataFolder, FileAnalytics.FileName), TimeSpan.Zero, world.Log);
         services.Links = new CheckedLinkOpener(world.Log, MyConst.MyGameId.storeWebPage, launch: null);
 
+        var heights = new List<float>();
+
         Road.ToStartRoom(game);
-        UntilAnswered(game, () => AdMobInterstitialAds.Instance.HaveLoadedAds() && AdMobInterstitialAds.isInitMobileAdsSDK);
+        MyEvent.Instance.BannerHeightInPixel += heights.Add;
+        UntilAnswered(game, () => AdMobInterstitialAds.Instance.HaveLoadedAds() && AdMobInterstitialAds.isInitMobileAdsSDK && AdMobBannerAds.Instance.loaded);
+        Assert.False(AdMobBannerAds.Instance.isShow, "no banner in the start room");
         Assert.True(AdMobInterstitialAds.isInitMobileAdsSDK, "consent let the network start");
 
         DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor4, true);
@@ -33,6 +37,7 @@ public class StartUpServicesScenarioTests
         Assert.Equal(SceneNameType.Floor4, MyGlobal.Instance.ActiveScene_Enum);
         Assert.Null(world.FindObject("TestInterstitial"));
         Assert.False(SaveReadInfo.Instance.DataInfo.firstInGame);
+        Assert.True(heights[^1] > 0f, "the banner shows over the floor and publishes its height");
 
         DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor6, true);
         game.Run(2.6);

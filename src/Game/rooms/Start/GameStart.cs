@@ -104,7 +104,7 @@ public sealed class GameStart : BaseScript
 
     /// <summary>
     /// The start button: writes the save record (creating it on a first run), asks for one more
-    /// interstitial, and replaces the title scene with the start-up loader.
+    /// interstitial and the banner, and replaces the title scene with the start-up loader.
     /// </summary>
     public void PlayGame()
     {
@@ -117,6 +117,7 @@ public sealed class GameStart : BaseScript
         SaveReadInfo.Instance.CreateJson(null);
         world.Log.Info("sart");
         AdMobInterstitialAds.Instance.InitInterstitialAds(1);
+        AdMobBannerAds.Instance.LoadBanner();
         world.Scenes.Load("Loading");
     }
 

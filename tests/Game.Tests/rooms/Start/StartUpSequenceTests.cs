@@ -266,7 +266,7 @@ public class StartUpSequenceTests
     }
 
     [Fact]
-    public void TheStartButtonWritesTheRecordAsksForAnotherAdAndLoadsTheLoaderOnce()
+    public void TheStartButtonWritesTheRecordAsksForAdsAndLoadsTheLoaderOnce()
     {
         using var game = new GameWorld();
         var world = game.World;
@@ -287,6 +287,9 @@ public class StartUpSequenceTests
         Assert.True(title.Started);
         Assert.Contains("\"firstInGame\": true", world.Settings.GetString(SaveReadInfo.Key));
         Assert.Equal([MyConst.MyGameId.Ad_interstitial, MyConst.MyGameId.Ad_interstitial], ads.Requests);
+        var banner = ads.Banner!.Value;
+        Assert.Equal((MyConst.MyGameId.Ad_banner, AdMobBannerAds.BannerHeight), (banner.AdUnit, banner.Height));
+        Assert.False(banner.Banner.Shown);
         game.Frames(2);
         Assert.Equal("Loading", world.Scenes.ActiveScene.Name);
         Assert.Equal(2, consent.Requests.Count);
