@@ -19,8 +19,11 @@ public sealed class TivraniaAnim : SceneSingleton<TivraniaAnim>
     /// <summary>How long the first-run privacy agreement may stay unanswered before the logo plays anyway.</summary>
     public const float PrivacyTimeoutSeconds = 60f;
 
-    /// <summary>How long the tracking question may stay unanswered.</summary>
-    public const float TrackingTimeoutSeconds = 10f;
+    /// <summary>
+    /// How long the tracking question may stay unanswered. A grown-up answers it, as they do the agreement,
+    /// so it gets as long: a shorter wait brought the title up behind the question.
+    /// </summary>
+    public const float TrackingTimeoutSeconds = 60f;
 
     /// <summary>How long the title waits for the splash advertisement to report its end.</summary>
     public const float SplashTimeoutSeconds = 10f;

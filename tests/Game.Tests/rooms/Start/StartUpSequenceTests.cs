@@ -140,6 +140,7 @@ public class StartUpSequenceTests
     [InlineData("privacy", Answer.Never, TivraniaAnim.PrivacyTimeoutSeconds, true)]
     [InlineData("privacy", Answer.Throws, 0.0, true)]
     [InlineData("tracking", Answer.Later, 2.0, false)]
+    [InlineData("tracking", Answer.Later, 30.0, false)]
     [InlineData("tracking", Answer.Never, TivraniaAnim.TrackingTimeoutSeconds, true)]
     public void TheLogoWaitsForEachAnswerButNotForeverNorTwice(string step, Answer answer, double logoAfter, bool warned)
     {
@@ -169,7 +170,7 @@ public class StartUpSequenceTests
 
         if (answer == Answer.Later)
         {
-            game.Run(2.0 - world.Time.Time);
+            game.Run(logoAfter - world.Time.Time);
             AnswerTwice();
         }
 
