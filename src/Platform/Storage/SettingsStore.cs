@@ -11,8 +11,9 @@ namespace Tivrania.Platform.Storage;
 /// of every frame, which hands the values to a writer thread (one write at a time, the newest values winning),
 /// and <see cref="Flush"/> writes at once and waits, for the end of the app. Each write goes through a temporary
 /// file that is flushed to disk and then renamed over the old file, so a crash or kill mid-write leaves the
-/// previous file whole. A file that cannot be read, or that is not a settings file, is kept beside it as
-/// "settings.json.broken" and the store starts empty. Main thread only.
+/// previous file whole. A file that cannot be read at all, or that is not a settings file, is moved aside as
+/// "settings.json.broken" and the store starts empty; one that is partly readable keeps its readable values,
+/// each unreadable one is logged, and a copy of it is kept as "settings.json.broken". Main thread only.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -207,7 +208,7 @@ public sealed class SettingsStore
             return;
         }
 
-        Dictionary<string, object> read;
+        SettingsFileContent read;
         try
         {
             read = SettingsFileFormat.Read(File.ReadAllBytes(FilePath));
@@ -218,9 +219,39 @@ public sealed class SettingsStore
             return;
         }
 
-        foreach (var (key, value) in read)
+        foreach (var (key, value) in read.Values)
         {
             values[key] = value;
+        }
+
+        if (read.Unreadable.Count > 0)
+        {
+            KeepCopyOfPartlyReadable(read.Unreadable);
+        }
+    }
+
+    /// <summary>
+    /// The readable values are in use and the next write drops the rest, so the file as it is goes aside first,
+    /// for a grown-up to mend. Until the copy is made nothing is written over the file.
+    /// </summary>
+    private void KeepCopyOfPartlyReadable(IReadOnlyList<string> unreadable)
+    {
+        string kept = FreeBrokenPath();
+        string outcome;
+        try
+        {
+            File.Copy(FilePath, kept);
+            outcome = $"left out, the file as it was is kept as '{Path.GetFileName(kept)}'";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            fileBlocked = true;
+            outcome = $"left out, and the file could not be copied aside ({ex.Message}), so settings are kept in memory only";
+        }
+
+        foreach (var part in unreadable)
+        {
+            log.Error($"Settings file '{FilePath}': {part}; {outcome}.");
         }
     }
 

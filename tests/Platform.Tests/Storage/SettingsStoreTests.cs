@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Diagnostics;
@@ -246,6 +247,83 @@ public sealed class SettingsStoreTests : IDisposable
         store.Flush();
         Assert.Equal(1, Open().GetInt("coins"));
         Assert.Equal(original, File.ReadAllBytes(BrokenPath));
+    }
+
+    [Theory]
+    [InlineData("""{ "strings": { "data": "rec", "lang": "en" }, "ints": { "music": "loud", "firstRun": 0 }, "floats": { "volume": 0.5 } }""",
+        "s:data=rec s:lang=en i:firstRun=0 f:volume=0.5", "music")]
+    [InlineData("""{ "strings": { "data": { "PlayGame": 2 }, "lang": "en" }, "ints": { "music": 1 } }""",
+        "s:lang=en i:music=1", "data")]
+    [InlineData("""{ "strings": { "data": 7, "lang": "en" }, "ints": { "big": 3000000000, "half": 1.5, "music": 1 }, "floats": { "volume": true } }""",
+        "s:lang=en i:music=1", "data|big|half|volume")]
+    [InlineData("\uFEFF{ \"strings\": { \"data\": \"rec\" }, \"floats\": { \"volume\": \"half\", \"pitch\": \"NaN\" } }",
+        "s:data=rec f:pitch=NaN", "volume")]
+    [InlineData("""{ "strings": { "data": "rec", "lang": "en" }, "ints": { "music": 1, "coins": 12""",
+        "s:data=rec s:lang=en i:music=1", "breaks off")]
+    [InlineData("""{ "strings": { "data": "rec", "lang": "e""",
+        "s:data=rec", "breaks off")]
+    [InlineData("""{ "strings": { "data": "rec" }, "ints": { "music": 1, oops: 2 }, "floats": { "volume": 0.5 } }""",
+        "s:data=rec i:music=1", "broken")]
+    [InlineData("""{ "strings": { "data": "rec" }, "ints": [ 1, 2 ], "floats": { "volume": null } }""",
+        "s:data=rec", "ints|volume")]
+    [InlineData("""{ "strings": { "data": "rec" } } trailing""",
+        "s:data=rec", "broken")]
+    public void APartlyReadableFileKeepsEveryReadableValueLogsEachLossAndIsCopiedAsideWhole(string content, string kept, string lost)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, content, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        byte[] original = File.ReadAllBytes(FilePath);
+
+        var store = Open();
+
+        var expected = kept.Split(' ');
+        foreach (var entry in expected)
+        {
+            AssertHolds(store, entry);
+        }
+
+        var losses = lost.Split('|');
+        Assert.Equal(losses.Length, lines.Count);
+        foreach (var (line, loss) in lines.Zip(losses))
+        {
+            Assert.Equal(LogLevel.Error, line.Level);
+            Assert.Contains(loss, line.Message, StringComparison.Ordinal);
+            Assert.Contains("settings.json.broken", line.Message, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(original, File.ReadAllBytes(BrokenPath));
+        Assert.Equal(original, File.ReadAllBytes(FilePath));
+
+        store.SetInt("written", 1);
+        store.Flush();
+        lines.Clear();
+        var again = Open();
+        foreach (var entry in expected)
+        {
+            AssertHolds(again, entry);
+        }
+
+        Assert.Empty(lines);
+        Assert.Equal(original, File.ReadAllBytes(BrokenPath));
+    }
+
+    /// <summary>Checks one "kind:key=value" entry, the kind being s (text), i (whole number) or f (number).</summary>
+    private static void AssertHolds(SettingsStore store, string entry)
+    {
+        var (kind, key, value) = (entry[0], entry[2..entry.IndexOf('=')], entry[(entry.IndexOf('=') + 1)..]);
+        Assert.True(store.HasKey(key), key);
+        switch (kind)
+        {
+            case 's':
+                Assert.Equal(value, store.GetString(key, "absent"));
+                break;
+            case 'i':
+                Assert.Equal(int.Parse(value, CultureInfo.InvariantCulture), store.GetInt(key, -999));
+                break;
+            default:
+                Assert.Equal(float.Parse(value, CultureInfo.InvariantCulture), store.GetFloat(key, -999f));
+                break;
+        }
     }
 
     [Fact]
