@@ -7,7 +7,9 @@ namespace Tivrania.Platform.Data;
 /// <summary>
 /// Reads scene files ("objects" at the top) and template files (one "root") into checked plans.
 /// Every type, field, value and object reference is checked here; the first fault throws a
-/// <see cref="SceneDataException"/> naming the file, the object path and the field.
+/// <see cref="SceneDataException"/> naming the file, the object path and the field. A scene read
+/// with a reporter of faults instead leaves out each broken object (or included file) and empties each
+/// reference that finds nothing, reporting one line for each, and throws only when its own file cannot be read.
 /// </summary>
 internal sealed class SceneFileReader(AssetStore store)
 {
@@ -32,7 +34,8 @@ internal sealed class SceneFileReader(AssetStore store)
     /// An entry <c>{ "include": "Main/Floor1" }</c> in a list of objects stands for the objects of
     /// "scenes/Main/Floor1.scene.json", in their order, at that place.
     /// </summary>
-    public ScenePlan? ReadScene(string sceneName)
+    /// <param name="leftOut">When given, gets one line for each fault that costs only an object or a field.</param>
+    public ScenePlan? ReadScene(string sceneName, Action<string>? leftOut = null)
     {
         var path = "scenes/" + sceneName;
         var filePath = store.FindFile(path, SceneExtension);
@@ -41,13 +44,13 @@ internal sealed class SceneFileReader(AssetStore store)
             return null;
         }
 
-        var scene = new SceneReading();
+        var scene = new SceneReading(leftOut);
         var roots = new List<ObjectPlan>();
         ReadSceneFile(path, filePath, string.Empty, scene, roots);
         var named = roots.Select(r => (r.Name, r)).ToList();
         foreach (var file in scene.Files)
         {
-            CheckReferences(file, named);
+            CheckReferences(file, named, leftOut);
         }
 
         return new ScenePlan(roots, scene.Scope);
@@ -197,25 +200,38 @@ internal sealed class SceneFileReader(AssetStore store)
             : throw file.Fail(where, $"\"{key}\" must be an array");
     }
 
-    private static void CheckReferences(FileContext file, List<(string Name, ObjectPlan Plan)> roots)
+    private static void CheckReferences(FileContext file, List<(string Name, ObjectPlan Plan)> roots, Action<string>? leftOut = null)
     {
         foreach (var (reference, where, label) in file.References)
         {
-            var slash = reference.Path.IndexOf('/', StringComparison.Ordinal);
-            var first = slash < 0 ? reference.Path : reference.Path[..slash];
-            var root = roots.Find(r => r.Name == first).Plan;
-            var target = slash < 0 ? root : root?.Find(reference.Path[(slash + 1)..]);
-            if (target is null)
+            try
             {
-                throw file.Fail(where, $"field '{label}': no object at '{reference.Path}'");
+                CheckReference(file, roots, reference, where, label);
             }
+            catch (SceneDataException ex) when (leftOut is not null)
+            {
+                // The field then finds nothing when the scene is built, as a reference to a destroyed object would.
+                leftOut($"{ex.Message.TrimEnd('.')}; the field is left empty");
+            }
+        }
+    }
 
-            var type = reference.TargetType;
-            bool isObject = type == typeof(Core.SceneObject) || type == typeof(Core.Transform);
-            if (!isObject && !target.Components.Exists(c => type.IsAssignableFrom(c.Type)))
-            {
-                throw file.Fail(where, $"field '{label}': '{reference.Path}' has no {type.Name}");
-            }
+    private static void CheckReference(FileContext file, List<(string Name, ObjectPlan Plan)> roots, ReferenceValue reference, string where, string label)
+    {
+        var slash = reference.Path.IndexOf('/', StringComparison.Ordinal);
+        var first = slash < 0 ? reference.Path : reference.Path[..slash];
+        var root = roots.Find(r => r.Name == first).Plan;
+        var target = slash < 0 ? root : root?.Find(reference.Path[(slash + 1)..]);
+        if (target is null)
+        {
+            throw file.Fail(where, $"field '{label}': no object at '{reference.Path}'");
+        }
+
+        var type = reference.TargetType;
+        bool isObject = type == typeof(Core.SceneObject) || type == typeof(Core.Transform);
+        if (!isObject && !target.Components.Exists(c => type.IsAssignableFrom(c.Type)))
+        {
+            throw file.Fail(where, $"field '{label}': '{reference.Path}' has no {type.Name}");
         }
     }
 
@@ -251,14 +267,39 @@ internal sealed class SceneFileReader(AssetStore store)
     {
         foreach (var element in elements)
         {
-            if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty("include", out _))
+            if (scene?.LeftOut is not { } leftOut)
             {
-                ReadInclude(element, file, parentPath, scene ?? throw file.Fail(Here(parentPath), "only a scene file may include other scene files"), into);
+                ReadEntry(element, file, scope, parentPath, scene, into);
+                continue;
             }
-            else
+
+            // A broken entry costs only itself: what it added before the fault is taken back.
+            int references = file.References.Count, files = scene.Files.Count, count = into.Count;
+            try
             {
-                into.Add(ReadObject(element, file, scope, parentPath, scene));
+                ReadEntry(element, file, scope, parentPath, scene, into);
             }
+            catch (SceneDataException ex) when (!scene.Full)
+            {
+                file.References.RemoveRange(references, file.References.Count - references);
+                scene.Files.RemoveRange(files, scene.Files.Count - files);
+                into.RemoveRange(count, into.Count - count);
+                leftOut($"{ex.Message.TrimEnd('.')}; {(IsInclude(element) ? "the included objects are" : "the object is")} left out");
+            }
+        }
+    }
+
+    private static bool IsInclude(JsonElement element) => element.ValueKind == JsonValueKind.Object && element.TryGetProperty("include", out _);
+
+    private void ReadEntry(JsonElement element, FileContext file, ReferenceScope scope, string parentPath, SceneReading? scene, List<ObjectPlan> into)
+    {
+        if (IsInclude(element))
+        {
+            ReadInclude(element, file, parentPath, scene ?? throw file.Fail(Here(parentPath), "only a scene file may include other scene files"), into);
+        }
+        else
+        {
+            into.Add(ReadObject(element, file, scope, parentPath, scene));
         }
     }
 
@@ -283,6 +324,7 @@ internal sealed class SceneFileReader(AssetStore store)
         // A file may be included more than once, but a small file including thousands would read for seconds.
         if (scene.Files.Count >= MaxFiles)
         {
+            scene.Full = true;
             throw file.Fail(here, $"including {shown} makes more than {MaxFiles} files in one scene");
         }
 

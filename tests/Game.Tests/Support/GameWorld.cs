@@ -14,7 +14,8 @@ internal sealed class GameWorld : IDisposable
 {
     public const float Step = 0.05f;
 
-    public GameWorld(bool withAssets = true)
+    /// <param name="assetsFolder">Another assets folder than the app's own, such as a damaged copy.</param>
+    public GameWorld(bool withAssets = true, string? assetsFolder = null)
     {
         World = new World { RethrowStepErrors = true };
         World.Log.AddSink(Log.Record);
@@ -25,7 +26,7 @@ internal sealed class GameWorld : IDisposable
         World.Graphics.Images = new FakePictureCodec();
         if (withAssets)
         {
-            World.Assets = new AssetStore(AssetStore.FindAssetsFolder()!, World.Log);
+            World.Assets = new AssetStore(assetsFolder ?? AssetStore.FindAssetsFolder()!, World.Log);
             World.Scenes.Source = new SceneFileSource(World.Assets);
         }
 

@@ -66,16 +66,76 @@ public sealed class SceneDataErrorTests : IDisposable
         Assert.NotNull(plan);
     }
 
-    [Fact]
-    public void ABrokenSceneFailsItsLoadBeforeAnyObjectIsMade()
+    public static TheoryData<string, string> ObjectsLeftOut => new()
     {
-        assets.Write("scenes/Bad.scene.json", """{ "version": 1, "objects": [ { "name": "First" }, { "name": "Sun", "components": [ { "type": "Nope" } ] } ] }""");
+        { """{ "name": "Sun", "components": [ { "type": "Nope" } ] }""", $"{File}: Sun/Nope: unknown component type 'Nope'; the object is left out" },
+        { """{ "template": "Food/pear", "name": "Pear" }""", $"{File}: Pear: template 'Food/pear' not found; the object is left out" },
+        { """{ "template": "Food/broken" }""", "assets/Food/broken.template.json: not valid JSON" },
+        { """{ "name": "Sky", "children": [ { "template": "Food/broken" } ] }""", "assets/Food/broken.template.json: not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ObjectsLeftOut))]
+    public void ABrokenObjectCostsOnlyItselfWithOneLine(string objectJson, string expected)
+    {
+        assets.Write("Food/broken.template.json", """{ "version": 1, "root": { "name": "Bread", """)
+            .Write("scenes/Bad.scene.json", $$"""
+            { "version": 1, "objects": [
+              { "name": "First", "components": [ { "type": "DataProbe", "fields": { "Target": "Last" } } ] },
+              {{objectJson}},
+              { "name": "Last" } ] }
+            """);
         var world = FixtureAssets.NewWorld(out var log, assets.Folder);
         var load = world.Scenes.Load("Bad");
         world.Frame(0.02f);
-        Assert.True(load.Failed);
+
+        Assert.True(load.IsDone);
+        Assert.False(load.Failed);
+        Assert.Equal(["First", "Last"], world.Scenes.ActiveScene.Roots.Where(r => r.Name != "Sky").Select(r => r.Name));
+        Assert.Same(world.FindObject("Last"), world.FindObject("First")!.GetComponent<DataProbe>()!.Target);
+        Assert.Null(world.FindObject("Sky")?.Transform.Find("Bread"));
+        var line = Assert.Single(log.Errors);
+        Assert.StartsWith("Scene 'Bad': ", line.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AReferenceToAnObjectLeftOutIsLeftEmpty()
+    {
+        assets.Write("scenes/Bad.scene.json", """
+            { "version": 1, "objects": [
+              { "name": "First", "components": [ { "type": "DataProbe", "fields": { "Target": "Sun/Ray", "Numbers": [1, 2] } } ] },
+              { "name": "Sun", "components": [ { "type": "Nope" } ], "children": [ { "name": "Ray" } ] } ] }
+            """);
+        var world = FixtureAssets.NewWorld(out var log, assets.Folder);
+        var load = world.Scenes.Load("Bad");
+        world.Frame(0.02f);
+
+        Assert.False(load.Failed);
+        var probe = world.FindObject("First")!.GetComponent<DataProbe>()!;
+        Assert.Null(probe.Target);
+        Assert.Equal([1, 2], probe.Numbers);
+        Assert.Collection(
+            log.Errors,
+            l => Assert.Contains("Sun/Nope: unknown component type 'Nope'; the object is left out", l.Message, StringComparison.Ordinal),
+            l => Assert.Contains("First/DataProbe: field 'Target': no object at 'Sun/Ray'; the field is left empty", l.Message, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{ "version": 1, "objects": [ """, "not valid JSON")]
+    [InlineData("""{ "version": 2, "objects": [ { "name": "First" } ] }""", "unsupported version 2")]
+    public void ASceneFileThatCannotBeReadFailsItsLoadWithOneLine(string json, string expected)
+    {
+        assets.Write("scenes/Bad.scene.json", json);
+        var world = FixtureAssets.NewWorld(out var log, assets.Folder);
+        var load = world.Scenes.Load("Bad");
+        world.Frame(0.02f);
+
+        Assert.True(load.IsDone && load.Failed);
         Assert.Null(world.FindObject("First"));
-        Assert.Contains(log.Errors, l => l.Message.Contains("Sun/Nope", StringComparison.Ordinal));
+        var line = Assert.Single(log.Errors);
+        Assert.StartsWith($"Scene 'Bad' could not be read: {File}: ", line.Message, StringComparison.Ordinal);
+        Assert.Contains(expected, line.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -112,6 +172,6 @@ public sealed class SceneDataErrorTests : IDisposable
     {
         assets.Write("scenes/Bad.scene.json", sceneJson);
         var world = FixtureAssets.NewWorld(out _, assets.Folder);
-        return new SceneFileSource(world.Assets!).Read("Bad");
+        return new SceneFileSource(world.Assets!, strict: true).Read("Bad");
     }
 }

@@ -27,10 +27,6 @@ public sealed class SceneIncludeTests : IDisposable
         { """{ "include": "House/Broken" }""", "assets/scenes/House/Broken.scene.json: Shed/Nope: unknown component type 'Nope'" },
         { """{ "include": "House/Dangling" }""", "assets/scenes/House/Dangling.scene.json: Porch/LinkProbe: field 'Leaf': no object at 'Kitchen/Cup'" },
         { """{ "template": "Food/boxed" }""", "assets/Food/boxed.template.json: Box: only a scene file may include other scene files" },
-        {
-            string.Join(", ", Enumerable.Repeat("""{ "include": "House/Kitchen" }""", 300)),
-            $"{Main}: (top): including assets/scenes/House/Kitchen.scene.json makes more than 256 files in one scene"
-        },
     };
 
     public void Dispose() => assets.Dispose();
@@ -92,7 +88,7 @@ public sealed class SceneIncludeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RefusedIncludes))]
-    public void BadIncludesAreRefusedWithOneLineNamingTheFile(string entry, string expected)
+    public void BadIncludesAreRefusedWithOneLineNamingTheFileAndCostOnlyTheirEntry(string entry, string expected)
     {
         assets.Write("scenes/House/Kitchen.scene.json", """{ "version": 1, "objects": [ { "name": "Kitchen" } ] }""")
             .Write("scenes/House/Loop.scene.json", """{ "version": 1, "objects": [ { "include": "House/Back" } ] }""")
@@ -103,14 +99,37 @@ public sealed class SceneIncludeTests : IDisposable
             .Write("scenes/House.scene.json", $$"""{ "version": 1, "objects": [ { "name": "First" }, {{entry}} ] }""");
         var world = FixtureAssets.NewWorld(out var log, assets.Folder);
 
-        var error = Assert.Throws<SceneDataException>(() => new SceneFileSource(world.Assets!).Read("House"));
+        var error = Assert.Throws<SceneDataException>(() => new SceneFileSource(world.Assets!, strict: true).Read("House"));
         Assert.Equal(expected, error.Message);
         Assert.DoesNotContain('\n', error.Message);
 
+        // The game's reading leaves the bad entry out with that line and builds the rest.
+        int before = log.Errors.Count();
+        var load = world.Scenes.Load("House");
+        world.Frame(0.02f);
+        Assert.False(load.Failed);
+        Assert.NotNull(world.FindObject("First"));
+        var line = Assert.Single(log.Errors.Skip(before), l => l.Message.Contains(expected, StringComparison.Ordinal));
+        Assert.DoesNotContain('\n', line.Message);
+    }
+
+    [Fact]
+    public void ASceneOfTooManyFilesIsRefusedWhole()
+    {
+        const string expected = $"{Main}: (top): including assets/scenes/House/Kitchen.scene.json makes more than 256 files in one scene";
+        assets.Write("scenes/House/Kitchen.scene.json", """{ "version": 1, "objects": [ { "name": "Kitchen" } ] }""")
+            .Write("scenes/House.scene.json", $$"""{ "version": 1, "objects": [ { "name": "First" }, {{string.Join(", ", Enumerable.Repeat("""{ "include": "House/Kitchen" }""", 300))}} ] }""");
+        var world = FixtureAssets.NewWorld(out var log, assets.Folder);
+
+        var error = Assert.Throws<SceneDataException>(() => new SceneFileSource(world.Assets!, strict: true).Read("House"));
+        Assert.Equal(expected, error.Message);
+
+        int before = log.Errors.Count();
         var load = world.Scenes.Load("House");
         world.Frame(0.02f);
         Assert.True(load.Failed);
         Assert.Null(world.FindObject("First"));
-        Assert.Contains(log.Errors, l => l.Message.Contains(expected, StringComparison.Ordinal));
+        var line = Assert.Single(log.Errors.Skip(before));
+        Assert.Contains(expected, line.Message, StringComparison.Ordinal);
     }
 }

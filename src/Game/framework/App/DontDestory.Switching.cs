@@ -16,6 +16,15 @@ public sealed partial class DontDestory
     public void LoadSceneFakeAsync(SceneNameType nextSceneName, bool inOrOut)
     {
         var hub = MyGlobal.Instance;
+        var target = inOrOut || nextSceneName != SceneNameType.Nothing ? nextSceneName
+            : sceneNameLayer.Count > 0 ? sceneNameLayer.Peek() : hub.ActiveScene_Enum;
+        if (!hub.allSceneObj.TryGetValue(target, out var targetRoot) || !targetRoot.IsAlive())
+        {
+            // A room whose data could not be read has no root: the child stays where they are, the room stack untouched.
+            World.Log.Error($"Room {target} cannot be shown; staying in {hub.ActiveScene_Enum}.");
+            return;
+        }
+
         lastSceneName = hub.ActiveScene_Enum;
         if (hub.LoadingMask.IsAlive())
         {

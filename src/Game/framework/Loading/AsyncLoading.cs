@@ -44,6 +44,13 @@ public sealed class AsyncLoading : Component
             yield return null;
         }
 
+        if (async.Failed)
+        {
+            // "Main" cannot be read (the read has said why): back to the title rather than a loading picture for good.
+            World.Scenes.Load("Start");
+            yield break;
+        }
+
         target = 100;
         while (Shown < target)
         {
