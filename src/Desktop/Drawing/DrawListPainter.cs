@@ -34,11 +34,11 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     {
         height = targetHeight;
         drawingInto = null;
-        foreach (var list in lists)
+        for (int i = 0; i < lists.Count; i++)
         {
-            if (list.Target is null)
+            if (lists[i].Target is null)
             {
-                PaintList(list);
+                PaintList(lists[i]);
             }
         }
     }

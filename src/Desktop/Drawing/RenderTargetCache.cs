@@ -15,6 +15,7 @@ namespace Tivrania.Desktop.Drawing;
 internal sealed class RenderTargetCache(Logger log, TextureCache textures, ShaderCache shaders) : IDisposable
 {
     private readonly Dictionary<RenderTarget, RenderTexture2D?> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RenderTarget> released = [];
 
     /// <summary>The bytes of the render textures held now (colour only).</summary>
     public long Bytes { get; private set; }
@@ -55,7 +56,16 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
     /// <summary>Frees the render textures of released targets.</summary>
     public void DropReleased()
     {
-        foreach (var target in targets.Keys.Where(t => t.IsReleased).ToList())
+        released.Clear();
+        foreach (var target in targets.Keys)
+        {
+            if (target.IsReleased)
+            {
+                released.Add(target);
+            }
+        }
+
+        foreach (var target in released)
         {
             if (targets[target] is { } rt)
             {

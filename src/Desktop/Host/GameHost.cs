@@ -37,6 +37,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     private readonly PointerQueue pointer = new();
     private readonly TouchScriptPlayer? player = script is null ? null : new TouchScriptPlayer(script);
     private readonly Dictionary<int, PointerTouchTracker> scriptFingers = [];
+    private readonly List<Touch> scriptTouches = [];
     private readonly DrawListBuilder builder = new();
     private readonly PreparationCollector collector = new();
     private double elapsed;
@@ -122,6 +123,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
             using var targets = new RenderTargetCache(world.Log, textures, shaders);
             using var frameLog = OpenFrameLog();
             textures.Targets = t => targets.Get(t)?.Texture;
+            Func<RenderTarget, ImageData?> readBack = targets.Read;
             var painter = new DrawListPainter(textures, fonts, shaders, gameWidth, gameHeight);
             int frames = 0;
             while (!Raylib.WindowShouldClose() && !stopRequested())
@@ -144,7 +146,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                 painter.Paint(lists);
                 painter.PaintOverlay(builder.Overlay);
                 Raylib.EndTextureMode();
-                world.Graphics.AnswerReadbacks(targets.Read);
+                world.Graphics.AnswerReadbacks(readBack);
                 frameLog?.EndPhase(FramePhase.Paint);
                 world.EndFrame();
                 frameLog?.EndPhase(FramePhase.Update);
@@ -292,11 +294,11 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
             targets.Run(operation);
         }
 
-        foreach (var list in lists)
+        for (int i = 0; i < lists.Count; i++)
         {
-            if (list.Target is { } renderTarget && targets.Get(renderTarget) is { } into)
+            if (lists[i].Target is { } renderTarget && targets.Get(renderTarget) is { } into)
             {
-                painter.PaintInto(list, into);
+                painter.PaintInto(lists[i], into);
             }
         }
     }
@@ -330,7 +332,8 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     /// <summary>Every finger of the script becomes a touch; the lowest-numbered one also moves the mouse.</summary>
     private void FeedScript(TouchScriptPlayer script)
     {
-        var touches = new List<Touch>();
+        var touches = scriptTouches;
+        touches.Clear();
         bool mouseSet = false;
         foreach (int id in script.FingerIds)
         {

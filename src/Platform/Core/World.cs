@@ -48,6 +48,7 @@ public sealed class World
     private readonly List<SceneObject> batchObjects = [];
     private readonly List<Component> batchComponents = [];
     private readonly Dictionary<Type, object> states = [];
+    private readonly Action<Exception> logHandedWorkFailure;
     private int batchDepth;
     private long nextSequence;
     private int deadSteppers;
@@ -55,6 +56,7 @@ public sealed class World
     public World()
     {
         Log = new Logger();
+        logHandedWorkFailure = ex => Log.Error($"Work handed to the frame loop failed: {ex}");
         Time = new Clock();
         Input = new InputState();
         Routines = new RoutineScheduler(this);
@@ -174,20 +176,23 @@ public sealed class World
     {
         current = this;
         Time.Advance(deltaTime);
-        MainThread.Drain(RethrowStepErrors ? null : ex => Log.Error($"Work handed to the frame loop failed: {ex}"));
+        MainThread.Drain(RethrowStepErrors ? null : logHandedWorkFailure);
         Scenes.ProcessRequests();
 
-        foreach (var stage in inputStages.ToArray())
+        // Stages and systems added during the frame join from the next one; none is ever removed.
+        int stageCount = inputStages.Count;
+        for (int i = 0; i < stageCount; i++)
         {
-            Guard(stage, static (s, w) => s.ProcessInput(w));
+            Guard(inputStages[i], static (s, w) => s.ProcessInput(w));
         }
 
         RunStarts();
         RunSteps(frameSteppers, static c => c.OnFrame());
         Routines.ResumeFrameWaits();
-        foreach (var system in systems.ToArray())
+        int systemCount = systems.Count;
+        for (int i = 0; i < systemCount; i++)
         {
-            Guard(system, (s, _) => s.Advance(Time));
+            Guard(systems[i], static (s, w) => s.Advance(w.Time));
         }
 
         RunSteps(lateSteppers, static c => c.OnLateFrame());

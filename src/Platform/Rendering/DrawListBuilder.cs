@@ -85,8 +85,10 @@ public sealed class DrawListBuilder
 
     private void AddLists(World world, bool toTargets)
     {
-        foreach (var camera in world.Cameras.ByDepth)
+        var cameras = world.Cameras.ByDepth;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if ((camera.TargetTexture is not null) != toTargets || camera.TargetTexture is { IsReleased: true })
             {
                 continue;
@@ -118,8 +120,10 @@ public sealed class DrawListBuilder
         }
 
         views.Clear();
-        foreach (var camera in world.Cameras.ByDepth)
+        var cameras = world.Cameras.ByDepth;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.TargetTexture is not { IsReleased: true } && !camera.DrawsNothing)
             {
                 var view = camera.ViewBounds;
@@ -321,7 +325,13 @@ public sealed class DrawListBuilder
     {
         private readonly List<(int Order, float Z, Component Owner)> keys = [];
         private readonly List<int> sorted = [];
-        private List<Entry> sorting = [];
+        private readonly Comparison<int> compareIndices;
+        private List<Entry>? sorting;
+
+        public LevelOrder()
+        {
+            compareIndices = CompareIndices;
+        }
 
         /// <summary>Indices into <paramref name="entries"/> (collected in hierarchy order) in draw order.</summary>
         public List<int> Sorted(List<Entry> entries)
@@ -337,14 +347,14 @@ public sealed class DrawListBuilder
                 }
 
                 sorting = entries;
-                sorted.Sort(CompareIndices);
-                sorting = [];
+                sorted.Sort(compareIndices);
+                sorting = null;
             }
 
             return sorted;
         }
 
-        private int CompareIndices(int a, int b) => DrawOrder(sorting[a], sorting[b]);
+        private int CompareIndices(int a, int b) => DrawOrder(sorting![a], sorting[b]);
 
         private bool SameKeys(List<Entry> entries)
         {

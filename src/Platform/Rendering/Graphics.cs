@@ -103,7 +103,14 @@ public sealed class Graphics : IFrameSystem
     /// Host, after drawing: answers every pending read-back with what <paramref name="read"/> gives
     /// for its target (null: the host could not read it, the request is dropped with a log line).
     /// </summary>
-    public void AnswerReadbacks(Func<RenderTarget, ImageData?> read) => Answer(read, frameLimit: long.MaxValue);
+    public void AnswerReadbacks(Func<RenderTarget, ImageData?> read)
+    {
+        // Checked here: answering allocates even when nothing waits.
+        if (readbacks.Count > 0)
+        {
+            Answer(read, frameLimit: long.MaxValue);
+        }
+    }
 
     void IFrameSystem.Advance(Clock clock)
     {

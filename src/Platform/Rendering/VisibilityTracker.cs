@@ -12,6 +12,9 @@ internal sealed class VisibilityTracker
 {
     private readonly Stack<List<Camera>> spareLists = [];
     private readonly List<(Renderer Renderer, Camera Camera, bool Visible)> notices = [];
+
+    // The components of a notice's object as they were when it was sent: a handler may change them.
+    private readonly List<Component> handlers = [];
     private Dictionary<Renderer, List<Camera>> previous = [];
     private Dictionary<Renderer, List<Camera>> current = [];
 
@@ -79,7 +82,9 @@ internal sealed class VisibilityTracker
                 continue;
             }
 
-            foreach (var component in renderer.Object.ComponentList.ToArray())
+            handlers.Clear();
+            handlers.AddRange(renderer.Object.ComponentList);
+            foreach (var component in handlers)
             {
                 if (component is not IVisibilityHandler handler || !component.IsActiveAndEnabled)
                 {
@@ -105,5 +110,6 @@ internal sealed class VisibilityTracker
         }
 
         notices.Clear();
+        handlers.Clear();
     }
 }

@@ -122,14 +122,20 @@ public sealed class SettingUI : Component
         }
 
         World.UI.RaycastAll(at, hits);
+        if (!PressKeepsMenu())
+        {
+            menuObj!.Object.SetActive(false);
+        }
+    }
+
+    /// <summary>Whether a hit of the press lies on the menu or on the settings button.</summary>
+    private bool PressKeepsMenu()
+    {
         var menu = menuObj!.Object.Transform;
         // A press on the settings button itself is left to its click, which closes the menu; hiding it
         // here would make that click open it again, behind the gate.
         var setting = btnSetting?.Object.Transform;
-        if (!hits.Exists(h => Inside(h.Object.Transform, menu) || (setting is not null && Inside(h.Object.Transform, setting))))
-        {
-            menuObj.Object.SetActive(false);
-        }
+        return hits.Exists(h => Inside(h.Object.Transform, menu) || (setting is not null && Inside(h.Object.Transform, setting)));
     }
 
     private static bool Inside(Transform hit, Transform root) => hit == root || hit.IsChildOf(root);
