@@ -25,6 +25,7 @@ public class DrawThroughputBenchmark
     private readonly List<(Texture2D Texture, Rectangle Source, Rectangle Destination, float Rotation)> bare = [];
     private World world = null!;
     private TextureCache textures = null!;
+    private TextureCache separate = null!;
     private FontCache fonts = null!;
     private ShaderCache shaders = null!;
     private DrawListPainter painter = null!;
@@ -47,7 +48,10 @@ public class DrawThroughputBenchmark
             .Select(p => assets.Load<Sprite>(p)!).ToArray();
 
         var log = new Logger { Enabled = false };
-        textures = new TextureCache(log, new ArtPreparer(log));
+        textures = new TextureCache(log, new ArtPreparer(log, TextureCache.AtlasBorder));
+
+        // The bare loop draws each picture from a texture of its own.
+        separate = new TextureCache(log, new ArtPreparer(log), atlases: false);
         fonts = new FontCache(log);
         shaders = new ShaderCache(log);
         painter = new DrawListPainter(textures, fonts, shaders, Width, Height);
@@ -67,7 +71,7 @@ public class DrawThroughputBenchmark
             renderer.Sprite = sprite;
             renderer.SortingOrder = i % 7;
 
-            var texture = textures.Get(sprite.Texture)!.Value;
+            var texture = separate.Get(sprite.Texture)!.Value.Texture;
             var size = sprite.Size * 100f * scale;
             var screen = new Vector2(960 + (position.X * 100f), 540 - (position.Y * 100f));
             bare.Add((texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(screen.X, screen.Y, size.X, size.Y), -rotation));
@@ -80,6 +84,7 @@ public class DrawThroughputBenchmark
     public void Cleanup()
     {
         textures.Dispose();
+        separate.Dispose();
         fonts.Dispose();
         shaders.Dispose();
         Raylib.CloseWindow();

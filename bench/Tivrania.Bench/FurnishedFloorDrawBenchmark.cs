@@ -12,8 +12,11 @@ namespace Tivrania.Bench;
 
 /// <summary>
 /// Drawing a furnished floor of the real main scene in a real window: through the draw list and its
-/// painter (culled, sorted, drawn), against a bare raylib loop that draws every sprite of the floor
-/// naively, one textured quad each. Needs a display (run under xvfb-run).
+/// painter (culled, sorted, drawn, small art from atlas pages), against a bare raylib loop that draws
+/// every sprite of the floor naively, one textured quad each from a texture of its own. Every frame
+/// clears and shows the whole 1920x1080 picture, which in software OpenGL costs more than the sprites:
+/// <see cref="ClearAndShow"/> measures that part alone, so the drawing itself is each mean minus it.
+/// Needs a display (run under xvfb-run).
 /// </summary>
 public class FurnishedFloorDrawBenchmark
 {
@@ -22,6 +25,7 @@ public class FurnishedFloorDrawBenchmark
     private BenchWorld bench = null!;
     private World world = null!;
     private TextureCache textures = null!;
+    private TextureCache separate = null!;
     private FontCache fonts = null!;
     private ShaderCache shaders = null!;
     private DrawListPainter painter = null!;
@@ -41,7 +45,8 @@ public class FurnishedFloorDrawBenchmark
         world = bench.World;
 
         var log = new Logger { Enabled = false };
-        textures = new TextureCache(log, new ArtPreparer(log));
+        textures = new TextureCache(log, new ArtPreparer(log, TextureCache.AtlasBorder));
+        separate = new TextureCache(log, new ArtPreparer(log), atlases: false);
         fonts = new FontCache(log);
         shaders = new ShaderCache(log);
         painter = new DrawListPainter(textures, fonts, shaders, 1920, 1080);
@@ -51,7 +56,7 @@ public class FurnishedFloorDrawBenchmark
         var root = world.FindObject(Room.ToString())!;
         foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>())
         {
-            if (renderer.Sprite is not { } sprite || textures.Get(sprite.Texture) is not { } texture)
+            if (renderer.Sprite is not { } sprite || separate.Get(sprite.Texture)?.Texture is not { } texture)
             {
                 continue;
             }
@@ -72,6 +77,7 @@ public class FurnishedFloorDrawBenchmark
     public void Cleanup()
     {
         textures.Dispose();
+        separate.Dispose();
         fonts.Dispose();
         shaders.Dispose();
         Raylib.CloseWindow();
@@ -88,6 +94,14 @@ public class FurnishedFloorDrawBenchmark
             Raylib.DrawTexturePro(texture, source, destination, origin, rotation, Raylib_cs.Color.White);
         }
 
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
+    public void ClearAndShow()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         Raylib.EndDrawing();
     }
 

@@ -13,6 +13,7 @@ namespace Tivrania.Desktop.Drawing;
 internal sealed class ArtPreparer : IDisposable
 {
     private readonly Logger log;
+    private readonly Func<Texture, int>? borderOf;
     private readonly Dictionary<Texture, Job> jobs = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<Texture> finished = new();
     /// <summary>Enough to prepare a room behind the loading picture, few enough to keep the memory peak low.</summary>
@@ -20,7 +21,12 @@ internal sealed class ArtPreparer : IDisposable
 
     private readonly SemaphoreSlim workers = new(Math.Clamp(Environment.ProcessorCount - 1, 1, Workers));
 
-    public ArtPreparer(Logger log) => this.log = log;
+    /// <param name="borderOf">The edge border each picture is rasterised with (<see cref="ImageFiles.ToNative"/>); none without it.</param>
+    public ArtPreparer(Logger log, Func<Texture, int>? borderOf = null)
+    {
+        this.log = log;
+        this.borderOf = borderOf;
+    }
 
     /// <summary>How many textures are being rasterised or wait to be taken.</summary>
     public int Pending => jobs.Count;
@@ -35,13 +41,14 @@ internal sealed class ArtPreparer : IDisposable
 
         int width = texture.Width;
         int height = texture.Height;
+        int border = BorderOf(texture);
         var job = new Job();
         job.Pixels = Task.Run(async () =>
         {
             await workers.WaitAsync().ConfigureAwait(false);
             try
             {
-                return job.Claim() ? ImageFiles.ToNative(path, width, height) : null;
+                return job.Claim() ? ImageFiles.ToNative(path, width, height, border) : null;
             }
             finally
             {
@@ -71,7 +78,7 @@ internal sealed class ArtPreparer : IDisposable
 
         try
         {
-            return ImageFiles.ToNative(path, texture.Width, texture.Height);
+            return ImageFiles.ToNative(path, texture.Width, texture.Height, BorderOf(texture));
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -121,6 +128,8 @@ internal sealed class ArtPreparer : IDisposable
         jobs.Clear();
         workers.Dispose();
     }
+
+    private int BorderOf(Texture texture) => borderOf?.Invoke(texture) ?? 0;
 
     private NativePixels? Result(Texture texture, Job job)
     {

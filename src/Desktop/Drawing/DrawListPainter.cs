@@ -28,6 +28,19 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     private RectangleF? scissor;
     private int height;
     private RenderTarget? drawingInto;
+    private uint boundTexture;
+    private int textureChanges;
+
+    /// <summary>
+    /// How often the texture changed from one quad to the next since the last <see cref="TakeTextureChanges"/>:
+    /// the renderer makes one draw call per change.
+    /// </summary>
+    public int TakeTextureChanges()
+    {
+        int changes = textureChanges;
+        textureChanges = 0;
+        return changes;
+    }
 
     /// <summary>Draws the lists of the screen's cameras; lists of target cameras are left to <see cref="PaintInto"/>.</summary>
     public void Paint(IReadOnlyList<CameraDrawList> lists)
@@ -90,6 +103,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         area = rect;
         scissor = null;
+        boundTexture = 0;
         Scissor(area);
     }
 
@@ -176,7 +190,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         float v1 = (rec.Y + rec.Height) / texHeight;
         var tint = ToRaylib(command.Color);
 
-        Rlgl.SetTexture(font.Texture.Id);
+        Bind(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Corner(At(s0, t0), u0, v0);
@@ -190,7 +204,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     private void Draw(in DrawCommand command, float worldPerPixel, float worldAtZero)
     {
         var texture = command.Texture;
-        if ((texture.RenderTarget is { } shown && shown == drawingInto) || textures.Get(texture) is not { } gpu)
+        if ((texture.RenderTarget is { } shown && shown == drawingInto) || textures.Get(texture) is not { } picture)
         {
             return;
         }
@@ -211,15 +225,13 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         if (shader is { } s)
         {
             Raylib.BeginShaderMode(s);
-            shaders.Apply(s, command.Parameters, textures.Get, worldPerPixel, worldAtZero);
+            shaders.Apply(s, command.Parameters, textures.Get, picture.Area, worldPerPixel, worldAtZero);
         }
 
-        float width = texture.Width;
-        float texHeight = texture.Height;
-        float u0 = command.Source.Left / width;
-        float u1 = command.Source.Right / width;
-        float v0 = command.Source.Top / texHeight;
-        float v1 = command.Source.Bottom / texHeight;
+        float u0 = picture.U(command.Source.Left);
+        float u1 = picture.U(command.Source.Right);
+        float v0 = picture.V(command.Source.Top);
+        float v1 = picture.V(command.Source.Bottom);
         if (texture.RenderTarget is not null)
         {
             // Render textures hold their rows bottom first.
@@ -228,7 +240,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
 
         var tint = ToRaylib(command.Color);
 
-        Rlgl.SetTexture(gpu.Id);
+        Bind(picture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Corner(command.TopLeft, u0, v0);
@@ -242,6 +254,17 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         {
             Raylib.EndShaderMode();
         }
+    }
+
+    private void Bind(uint texture)
+    {
+        if (texture != boundTexture)
+        {
+            textureChanges++;
+            boundTexture = texture;
+        }
+
+        Rlgl.SetTexture(texture);
     }
 
     private void Corner(Vector2 screen, float u, float v)

@@ -19,20 +19,26 @@ public static class ImageFiles
         var pixels = new byte[width * height * 4];
         fixed (byte* target = pixels)
         {
-            Into(path, width, height, (nint)target);
+            Into(path, width, height, (nint)target, width * 4);
         }
 
         return pixels;
     }
 
-    /// <summary>As <see cref="ToRgba"/>, into a fresh native buffer, so no large array lingers on the managed heap.</summary>
-    internal static NativePixels ToNative(string path, int width, int height)
+    /// <summary>
+    /// As <see cref="ToRgba"/>, into a fresh native buffer, so no large array lingers on the managed heap.
+    /// With a <paramref name="border"/>, the buffer is that many pixels wider on every side and the
+    /// border holds copies of the picture's edge (<see cref="EdgeBorder"/>).
+    /// </summary>
+    internal static NativePixels ToNative(string path, int width, int height, int border = 0)
     {
         CheckSize(path, width, height);
-        var pixels = new NativePixels(width * height * 4);
+        int rowBytes = (width + (2 * border)) * 4;
+        var pixels = new NativePixels(rowBytes * (height + (2 * border))) { Border = border };
         try
         {
-            Into(path, width, height, pixels.Data);
+            Into(path, width, height, pixels.Data + (border * rowBytes) + (border * 4), rowBytes);
+            EdgeBorder.Extrude(pixels, width, height, border);
             return pixels;
         }
         catch
@@ -50,17 +56,17 @@ public static class ImageFiles
         }
     }
 
-    /// <summary>Writes the pixels into <paramref name="target"/>, which holds <paramref name="width"/> x <paramref name="height"/> x 4 bytes.</summary>
-    private static void Into(string path, int width, int height, nint target)
+    /// <summary>Writes the pixels into <paramref name="target"/>: <paramref name="height"/> rows of <paramref name="width"/> x 4 bytes, <paramref name="rowBytes"/> apart.</summary>
+    private static void Into(string path, int width, int height, nint target, int rowBytes)
     {
         var extension = Path.GetExtension(path).ToLowerInvariant();
         switch (extension)
         {
             case ".svg":
-                RasteriseSvg(path, width, height, target);
+                RasteriseSvg(path, width, height, target, rowBytes);
                 break;
             case ".png":
-                DecodePng(path, width, height, target);
+                DecodePng(path, width, height, target, rowBytes);
                 break;
             default:
                 throw new InvalidDataException($"'{path}' is neither an SVG nor a PNG file.");
@@ -89,7 +95,7 @@ public static class ImageFiles
         }
     }
 
-    private static void RasteriseSvg(string path, int width, int height, nint target)
+    private static void RasteriseSvg(string path, int width, int height, nint target, int rowBytes)
     {
         if (!File.Exists(path))
         {
@@ -125,7 +131,7 @@ public static class ImageFiles
 
         var info = Info(width, height);
         using var bitmap = new SKBitmap();
-        bitmap.InstallPixels(info, target, info.RowBytes);
+        bitmap.InstallPixels(info, target, rowBytes);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(width / cull.Width, height / cull.Height);
@@ -134,7 +140,7 @@ public static class ImageFiles
         canvas.Flush();
     }
 
-    private static void DecodePng(string path, int width, int height, nint target)
+    private static void DecodePng(string path, int width, int height, nint target, int rowBytes)
     {
         if (!File.Exists(path))
         {
@@ -147,7 +153,7 @@ public static class ImageFiles
             throw new InvalidDataException($"'{path}' is {codec.Info.Width}x{codec.Info.Height} pixels, not the {width}x{height} asked for.");
         }
 
-        var result = codec.GetPixels(Info(width, height), target);
+        var result = codec.GetPixels(Info(width, height), target, rowBytes, new SKCodecOptions());
         if (result is not SKCodecResult.Success and not SKCodecResult.IncompleteInput)
         {
             throw new InvalidDataException($"'{path}' could not be decoded: {result}.");

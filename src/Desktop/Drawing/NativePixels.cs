@@ -20,6 +20,9 @@ internal sealed unsafe class NativePixels : IDisposable
 
     public int Length { get; }
 
+    /// <summary>For a picture: the pixels of copies of its edge kept on each side of it.</summary>
+    public int Border { get; init; }
+
     public void Dispose()
     {
         Free();

@@ -98,9 +98,9 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
         // Reading the texture being drawn into is undefined on the GPU: such a blit reads a copy.
         bool readsItself = source.RenderTarget == operation.Destination || parameters.Textures.Values.Any(t => t.RenderTarget == operation.Destination);
         RenderTexture2D? copy = readsItself ? Copy(destination) : null;
-        Texture2D? Resolve(Texture t) => copy is { } c && t.RenderTarget == operation.Destination ? c.Texture : textures.Get(t);
+        GpuPicture? Resolve(Texture t) => copy is { } c && t.RenderTarget == operation.Destination ? GpuPicture.Whole(c.Texture) : textures.Get(t);
 
-        if (Resolve(source) is { } gpu)
+        if (Resolve(source) is { } picture)
         {
             var shader = shaders.Get(operation.Material);
             Raylib.BeginTextureMode(destination);
@@ -108,10 +108,10 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
             if (shader is { } s)
             {
                 Raylib.BeginShaderMode(s);
-                shaders.Apply(s, parameters, Resolve, 1f, 0f);
+                shaders.Apply(s, parameters, Resolve, picture.Area, 1f, 0f);
             }
 
-            Quad(gpu, destination.Texture.Width, destination.Texture.Height, flipped: source.RenderTarget is not null);
+            Quad(picture, destination.Texture.Width, destination.Texture.Height, flipped: source.RenderTarget is not null);
             if (shader is not null)
             {
                 Raylib.EndShaderMode();
@@ -174,7 +174,7 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
         var copy = Raylib.LoadRenderTexture(of.Texture.Width, of.Texture.Height);
         Raylib.BeginTextureMode(copy);
         Rlgl.DisableColorBlend();
-        Quad(of.Texture, of.Texture.Width, of.Texture.Height, flipped: true);
+        Quad(GpuPicture.Whole(of.Texture), of.Texture.Width, of.Texture.Height, flipped: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
@@ -182,23 +182,24 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
     }
 
     /// <summary>
-    /// Covers the current target with <paramref name="texture"/> so that its top row lands on the
+    /// Covers the current target with <paramref name="picture"/> so that its top row lands on the
     /// target's top row; <paramref name="flipped"/> textures (render textures) hold their rows bottom first.
     /// </summary>
-    private static void Quad(Texture2D texture, int width, int height, bool flipped)
+    private static void Quad(GpuPicture picture, int width, int height, bool flipped)
     {
-        float top = flipped ? 1f : 0f;
-        float bottom = 1f - top;
-        Rlgl.SetTexture(texture.Id);
+        var area = picture.Area;
+        float top = flipped ? area.W : area.Y;
+        float bottom = flipped ? area.Y : area.W;
+        Rlgl.SetTexture(picture.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0f, top);
+        Rlgl.TexCoord2f(area.X, top);
         Rlgl.Vertex2f(0f, 0f);
-        Rlgl.TexCoord2f(0f, bottom);
+        Rlgl.TexCoord2f(area.X, bottom);
         Rlgl.Vertex2f(0f, height);
-        Rlgl.TexCoord2f(1f, bottom);
+        Rlgl.TexCoord2f(area.Z, bottom);
         Rlgl.Vertex2f(width, height);
-        Rlgl.TexCoord2f(1f, top);
+        Rlgl.TexCoord2f(area.Z, top);
         Rlgl.Vertex2f(width, 0f);
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -15,8 +15,13 @@ namespace Tivrania.Desktop.Drawing;
 /// target's texture is the target's own. Above <see cref="BudgetBytes"/>, copies of art files that
 /// have not been drawn for <see cref="IdleFrames"/> frames are freed, oldest first, but for the art
 /// the game asked to keep; they are made again when drawn.
+/// Art files of at most <see cref="LargestPacked"/> pixels a side share atlas pages, so sprites of
+/// different pictures in a row are drawn in one batch; a page is freed once its last picture goes.
+/// Such art comes from the <see cref="ArtPreparer"/> with a border of its edge (<see cref="AtlasBorder"/>),
+/// which keeps the filtered picture on a page the same as alone; art prepared without one keeps a
+/// texture of its own.
 /// </summary>
-internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
+internal sealed class TextureCache : IDisposable
 {
     /// <summary>Art uploaded ahead of need in one frame, at most (the first texture of a frame always goes).</summary>
     public const long UploadBytesPerFrame = 8L << 20;
@@ -27,6 +32,20 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
     /// <summary>Art not drawn for this many frames counts as idle.</summary>
     public const int IdleFrames = 300;
 
+    /// <summary>The side of an atlas page in pixels.</summary>
+    public const int PageSize = 2048;
+
+    /// <summary>Art files wider or taller than this keep a texture of their own.</summary>
+    public const int LargestPacked = 512;
+
+    /// <summary>The copies of its edge kept around a picture on a page: enough for the bilinear filter's reach.</summary>
+    public const int Border = 2;
+
+    private readonly Logger log;
+    private readonly ArtPreparer art;
+    private readonly AtlasPacker? atlas;
+    private readonly Dictionary<int, Texture2D?> pages = [];
+
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> wanted = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> kept = new(ReferenceEqualityComparer.Instance);
@@ -34,14 +53,25 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
     private long uploadTicks;
     private long frame;
 
+    /// <param name="atlases">False keeps every picture in a texture of its own.</param>
+    public TextureCache(Logger log, ArtPreparer art, bool atlases = true)
+    {
+        this.log = log;
+        this.art = art;
+        atlas = atlases ? new AtlasPacker(PageSize, LargestPacked, Border) : null;
+    }
+
     /// <summary>Gives the GPU texture of a render target's picture; without it such textures draw nothing.</summary>
     public Func<RenderTarget, Texture2D?>? Targets { get; set; }
 
     /// <summary>How many pictures are being prepared on workers or wait to be uploaded.</summary>
     public int Preparing => art.Pending;
 
-    /// <summary>The bytes of the GPU copies held now.</summary>
+    /// <summary>The bytes of the GPU copies held now, atlas pages counted whole.</summary>
     public long Bytes { get; private set; }
+
+    /// <summary>The atlas pages held now.</summary>
+    public int PageCount => pages.Count;
 
     /// <summary>The time spent making and updating GPU copies since the last call.</summary>
     public double TakeUploadMilliseconds()
@@ -73,8 +103,8 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
         Trim();
     }
 
-    /// <summary>The GPU texture for <paramref name="texture"/>, or null when it has nothing to draw.</summary>
-    public Texture2D? Get(Texture texture)
+    /// <summary>Where the GPU holds <paramref name="texture"/>'s pixels, or null when it has nothing to draw.</summary>
+    public GpuPicture? Get(Texture texture)
     {
         if (texture.IsReleased)
         {
@@ -83,7 +113,7 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
 
         if (texture.RenderTarget is { } target)
         {
-            return Targets?.Invoke(target);
+            return Targets?.Invoke(target) is { } shown ? GpuPicture.Whole(shown) : null;
         }
 
         if (entries.TryGetValue(texture, out var entry))
@@ -97,11 +127,11 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
                 uploadTicks += Stopwatch.GetTimestamp() - updateStart;
             }
 
-            return entry.Gpu;
+            return Picture(entry, texture);
         }
 
         long start = Stopwatch.GetTimestamp();
-        Texture2D? made;
+        GpuPicture? made;
         if (texture.Pixels is { } runTime)
         {
             made = Make(texture, runTime);
@@ -126,11 +156,37 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
             }
         }
 
+        foreach (var page in pages.Values)
+        {
+            if (page is { } gpu)
+            {
+                Raylib.UnloadTexture(gpu);
+            }
+        }
+
         entries.Clear();
+        pages.Clear();
         Bytes = 0;
     }
 
     private static long SizeOf(Texture2D gpu) => (long)gpu.Width * gpu.Height * 4;
+
+    /// <summary>The edge border for the <see cref="ArtPreparer"/> to rasterise <paramref name="texture"/> with: a page's for art small enough for one, else none.</summary>
+    public static int AtlasBorder(Texture texture) =>
+        texture.SourcePath is not null && texture.Width <= LargestPacked && texture.Height <= LargestPacked ? Border : 0;
+
+    private static GpuPicture? Alone(Entry entry, Texture texture) =>
+        entry.Gpu is { } gpu ? new GpuPicture(gpu, entry.Inset, entry.Inset, texture.Width, texture.Height) : null;
+
+    private GpuPicture? Picture(Entry entry, Texture texture)
+    {
+        if (entry.Region is { } region)
+        {
+            return pages[region.Page] is { } page ? new GpuPicture(page, region.X, region.Y, region.Width, region.Height) : null;
+        }
+
+        return Alone(entry, texture);
+    }
 
     private void DropReleased()
     {
@@ -164,9 +220,8 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
             using (pixels)
             {
                 Make(texture, pixels);
+                uploaded += pixels?.Length ?? 0;
             }
-
-            uploaded += (long)texture.Width * texture.Height * 4;
         }
 
         uploadTicks += Stopwatch.GetTimestamp() - start;
@@ -183,7 +238,7 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
         scratch.Clear();
         foreach (var (texture, entry) in entries)
         {
-            if (texture.SourcePath is not null && entry.Gpu is not null && frame - entry.LastDrawn > IdleFrames && !kept.Contains(texture))
+            if (texture.SourcePath is not null && (entry.Gpu is not null || entry.Region is not null) && frame - entry.LastDrawn > IdleFrames && !kept.Contains(texture))
             {
                 scratch.Add(texture);
             }
@@ -203,10 +258,21 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
 
     private void Free(Texture texture)
     {
-        if (entries.Remove(texture, out var entry) && entry.Gpu is { } gpu)
+        if (!entries.Remove(texture, out var entry))
+        {
+            return;
+        }
+
+        if (entry.Gpu is { } gpu)
         {
             Bytes -= SizeOf(gpu);
             Raylib.UnloadTexture(gpu);
+        }
+
+        if (entry.Region is { } region && atlas!.Release(region) && pages.Remove(region.Page, out var page) && page is { } emptied)
+        {
+            Bytes -= SizeOf(emptied);
+            Raylib.UnloadTexture(emptied);
         }
     }
 
@@ -221,18 +287,70 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
         return art.Take(texture);
     }
 
-    private unsafe Texture2D? Make(Texture texture, byte[] pixels)
+    private unsafe GpuPicture? Make(Texture texture, byte[] pixels)
     {
         fixed (byte* data = pixels)
         {
-            return Make(texture, (nint)data);
+            return MakeAlone(texture, (nint)data, 0);
         }
     }
 
-    private Texture2D? Make(Texture texture, NativePixels? pixels) => Make(texture, pixels?.Data ?? 0);
+    /// <summary>
+    /// Uploads <paramref name="pixels"/> as the copy of <paramref name="texture"/>: onto an atlas page
+    /// when they come with a page's border and fit one, else as a texture of its own. No pixels leave
+    /// a copy that draws nothing.
+    /// </summary>
+    private unsafe GpuPicture? Make(Texture texture, NativePixels? pixels)
+    {
+        if (pixels is null)
+        {
+            return MakeAlone(texture, 0, 0);
+        }
 
-    /// <summary>Uploads the pixels at <paramref name="data"/> as the copy of <paramref name="texture"/>; none (0) leaves a copy that draws nothing.</summary>
-    private unsafe Texture2D? Make(Texture texture, nint data)
+        if (pixels.Border != Border || atlas?.Pack(texture.Width, texture.Height) is not { } region)
+        {
+            return MakeAlone(texture, pixels.Data, pixels.Border);
+        }
+
+        var entry = new Entry(null, texture.Version, frame) { Region = region };
+        entries[texture] = entry;
+        if (Page(region.Page) is { } page)
+        {
+            var area = new Rectangle(region.X - Border, region.Y - Border, region.Width + (2 * Border), region.Height + (2 * Border));
+            Raylib.UpdateTextureRec(page, area, (void*)pixels.Data);
+        }
+
+        return Picture(entry, texture);
+    }
+
+    /// <summary>The texture of atlas page <paramref name="number"/>, made (its content undefined until pictures are put on it) when new.</summary>
+    private unsafe Texture2D? Page(int number)
+    {
+        if (pages.TryGetValue(number, out var known))
+        {
+            return known;
+        }
+
+        Texture2D? page = null;
+        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0)
+        {
+            log.Error($"Atlas page {number} ({PageSize}x{PageSize}) could not be made; its pictures are not drawn.");
+        }
+        else
+        {
+            var made = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Filter(made);
+            Bytes += SizeOf(made);
+            page = made;
+        }
+
+        pages[number] = page;
+        return page;
+    }
+
+    /// <summary>A texture of its own for the picture at <paramref name="data"/>, which has <paramref name="border"/> copies of its edge around it; none (0) draws nothing.</summary>
+    private unsafe GpuPicture? MakeAlone(Texture texture, nint data, int border)
     {
         Texture2D? made = null;
         if (data != 0)
@@ -240,21 +358,22 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
             var image = new Image
             {
                 Data = (void*)data,
-                Width = texture.Width,
-                Height = texture.Height,
+                Width = texture.Width + (2 * border),
+                Height = texture.Height + (2 * border),
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             made = Upload(texture, image, texture.SourcePath ?? "run-time pixels");
         }
 
-        entries[texture] = new Entry(made, texture.Version, frame);
+        var entry = new Entry(made, texture.Version, frame) { Inset = border };
+        entries[texture] = entry;
         if (made is { } gpu)
         {
             Bytes += SizeOf(gpu);
         }
 
-        return made;
+        return Alone(entry, texture);
     }
 
     private Texture2D? Upload(Texture texture, Image image, string from)
@@ -266,11 +385,16 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
             return null;
         }
 
+        Filter(gpu);
+        return gpu;
+    }
+
+    private static void Filter(Texture2D gpu)
+    {
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
 
         // Repeating, the bilinear filter would blend each sprite edge with the opposite one into a thin line.
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        return gpu;
     }
 
     private sealed class Entry(Texture2D? gpu, int version, long lastDrawn)
@@ -280,5 +404,11 @@ internal sealed class TextureCache(Logger log, ArtPreparer art) : IDisposable
         public int Version { get; set; } = version;
 
         public long LastDrawn { get; set; } = lastDrawn;
+
+        /// <summary>The picture's place on an atlas page, for art kept there rather than in <see cref="Gpu"/>.</summary>
+        public AtlasRegion? Region { get; init; }
+
+        /// <summary>The border of edge copies around the picture in <see cref="Gpu"/>.</summary>
+        public int Inset { get; init; }
     }
 }

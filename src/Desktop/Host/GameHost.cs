@@ -50,7 +50,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     public int Run()
     {
         // The shown scenes' art is rasterised on worker threads while the window opens.
-        using var art = new ArtPreparer(world.Log);
+        using var art = new ArtPreparer(world.Log, TextureCache.AtlasBorder);
         using (var display = DisplayCheck.Run())
         {
             if (display.Problem is { } problem)

@@ -121,6 +121,53 @@ public sealed class ImageFilesTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(".svg")]
+    [InlineData(".png")]
+    public void A_picture_with_a_border_keeps_its_own_pixels_inside_and_copies_of_its_nearest_edge_around(string extension)
+    {
+        // A different colour in every corner, so a copy taken from the wrong edge shows.
+        const int width = 5, height = 4, border = 2;
+        string path;
+        if (extension == ".svg")
+        {
+            path = Write("corners.svg", """
+                <svg xmlns="http://www.w3.org/2000/svg" width="5" height="4">
+                  <rect width="5" height="4" fill="#808080"/>
+                  <rect width="1" height="1" fill="#ff0000"/><rect x="4" width="1" height="1" fill="#00ff00"/>
+                  <rect y="3" width="1" height="1" fill="#0000ff"/><rect x="4" y="3" width="1" height="1" fill="#ffff00" fill-opacity="0.5"/>
+                </svg>
+                """);
+        }
+        else
+        {
+            using var source = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+            source.Erase(new SKColor(128, 128, 128));
+            source.SetPixel(0, 0, new SKColor(255, 0, 0));
+            source.SetPixel(4, 0, new SKColor(0, 255, 0));
+            source.SetPixel(0, 3, new SKColor(0, 0, 255));
+            source.SetPixel(4, 3, new SKColor(255, 255, 0, 128));
+            using var data = source.Encode(SKEncodedImageFormat.Png, 100);
+            path = Write("corners.png", data.ToArray());
+        }
+
+        var alone = ImageFiles.ToRgba(path, width, height);
+        using var bordered = ImageFiles.ToNative(path, width, height, border);
+        var framed = new byte[bordered.Length];
+        System.Runtime.InteropServices.Marshal.Copy(bordered.Data, framed, 0, framed.Length);
+
+        Assert.Equal((width + (2 * border)) * (height + (2 * border)) * 4, framed.Length);
+        Assert.Equal(border, bordered.Border);
+        for (int y = -border; y < height + border; y++)
+        {
+            for (int x = -border; x < width + border; x++)
+            {
+                var expected = Pixel(alone, width, Math.Clamp(x, 0, width - 1), Math.Clamp(y, 0, height - 1));
+                Assert.Equal(expected, Pixel(framed, width + (2 * border), x + border, y + border));
+            }
+        }
+    }
+
     private static SKColor Pixel(byte[] rgba, int width, int x, int y)
     {
         int i = ((y * width) + x) * 4;

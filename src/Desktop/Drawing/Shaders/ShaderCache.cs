@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Rendering;
@@ -40,12 +41,23 @@ internal sealed class ShaderCache(Logger log) : IDisposable
         return made;
     }
 
-    /// <summary>Sets the uniforms the program declares from <paramref name="parameters"/>; textures go through <paramref name="resolve"/>.</summary>
-    public void Apply(Shader shader, MaterialParameters? parameters, Func<Texture, Texture2D?> resolve, float worldYPerPixel, float worldYAtZero)
+    /// <summary>
+    /// Sets the uniforms the program declares from <paramref name="parameters"/>; textures go through
+    /// <paramref name="resolve"/>. A picture may be part of a larger texture (an atlas page): the
+    /// program learns the drawn picture's texture coordinates from <c>u_mainArea</c> (left, top,
+    /// right, bottom) and, for a texture parameter NAME, that picture's top-left pixel and its
+    /// texture's size from <c>NAME_area</c>.
+    /// </summary>
+    public void Apply(Shader shader, MaterialParameters? parameters, Func<Texture, GpuPicture?> resolve, Vector4 mainArea, float worldYPerPixel, float worldYAtZero)
     {
         if (Location(shader, "u_screenToWorldY") is var at and >= 0)
         {
-            Raylib.SetShaderValue(shader, at, new System.Numerics.Vector2(worldYPerPixel, worldYAtZero), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, at, new Vector2(worldYPerPixel, worldYAtZero), ShaderUniformDataType.Vec2);
+        }
+
+        if (Location(shader, "u_mainArea") is var main and >= 0)
+        {
+            Raylib.SetShaderValue(shader, main, mainArea, ShaderUniformDataType.Vec4);
         }
 
         if (parameters is null)
@@ -65,15 +77,19 @@ internal sealed class ShaderCache(Logger log) : IDisposable
         {
             if (Location(shader, name) is var loc and >= 0)
             {
-                Raylib.SetShaderValue(shader, loc, new System.Numerics.Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
+                Raylib.SetShaderValue(shader, loc, new Vector4(c.R, c.G, c.B, c.A), ShaderUniformDataType.Vec4);
             }
         }
 
         foreach (var (name, texture) in parameters.Textures)
         {
-            if (Location(shader, name) is var loc and >= 0 && resolve(texture) is { } gpu)
+            if (Location(shader, name) is var loc and >= 0 && resolve(texture) is { } picture)
             {
-                Raylib.SetShaderValueTexture(shader, loc, gpu);
+                Raylib.SetShaderValueTexture(shader, loc, picture.Texture);
+                if (Location(shader, name + "_area") is var area and >= 0)
+                {
+                    Raylib.SetShaderValue(shader, area, new Vector4(picture.X, picture.Y, picture.Texture.Width, picture.Texture.Height), ShaderUniformDataType.Vec4);
+                }
             }
         }
     }

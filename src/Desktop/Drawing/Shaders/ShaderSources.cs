@@ -5,7 +5,8 @@ namespace Tivrania.Desktop.Drawing.Shaders;
 /// <summary>
 /// The GLSL 330 programs of the materials in <see cref="MaterialLibrary"/> (the plain sprite uses the
 /// renderer's built-in one). Uniforms carry the material parameters' own names; the host adds
-/// <c>u_screenToWorldY</c> (world y = x * pixel y + y) for effects that depend on the world.
+/// <c>u_screenToWorldY</c> (world y = x * pixel y + y) for effects that depend on the world, and the
+/// places of pictures that may lie on an atlas page (<see cref="ShaderCache.Apply"/>).
 /// </summary>
 internal static class ShaderSources
 {
@@ -54,6 +55,7 @@ internal static class ShaderSources
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        uniform vec4 u_mainArea;
         uniform float _MaxLineWidth;
         out vec4 finalColor;
         void main()
@@ -71,7 +73,7 @@ internal static class ShaderSources
                 for (int dx = -reach; dx <= reach; dx++)
                 {
                     vec2 at = fragTexCoord + vec2(dx, dy) * texel;
-                    if (at.x < 0.0 || at.y < 0.0 || at.x > 1.0 || at.y > 1.0)
+                    if (at.x < u_mainArea.x || at.y < u_mainArea.y || at.x > u_mainArea.z || at.y > u_mainArea.w)
                     {
                         continue;
                     }
@@ -107,6 +109,7 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D _SecTex;
+        uniform vec4 _SecTex_area;
         uniform float _Tx;
         uniform float _Ty;
         uniform float _Sx;
@@ -126,8 +129,8 @@ internal static class ShaderSources
                 finalColor = under;
                 return;
             }
-            vec2 texelAt = vec2(_Sx + p.x + 0.5, _Sy + (_Sh - 1.0 - p.y) + 0.5);
-            vec4 top = texture(_SecTex, texelAt / vec2(_STw, _STh));
+            vec2 texelAt = _SecTex_area.xy + vec2(_Sx + p.x + 0.5, _Sy + (_Sh - 1.0 - p.y) + 0.5);
+            vec4 top = texture(_SecTex, texelAt / _SecTex_area.zw);
             float a = top.a + under.a * (1.0 - top.a);
             vec3 rgb = a <= 0.0 ? vec3(0.0) : (top.rgb * top.a + under.rgb * under.a * (1.0 - top.a)) / a;
             finalColor = vec4(rgb, a);

@@ -1,0 +1,298 @@
+using System.Drawing;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tivrania.Desktop.Drawing;
+using Tivrania.Desktop.Drawing.Shaders;
+using Tivrania.Desktop.Tests.Window;
+using Tivrania.Platform.Assets;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Rendering;
+using Tivrania.Platform.UI;
+using Color = Tivrania.Platform.Rendering.Color;
+
+namespace Tivrania.Desktop.Tests.Drawing;
+
+/// <summary>
+/// One scene drawn twice in a hidden window of this process: every picture from a texture of its own,
+/// then small pictures from atlas pages. Overlapping sprites of several pictures (tinted, flipped,
+/// turned, shrunk and enlarged, in several sort orders, one showing part of its picture, one through
+/// a material), a large picture that stays alone, a screen-space canvas of images and a composed
+/// render target must come out the same.
+/// </summary>
+[Collection(HostProcess.WindowCollection)]
+public sealed class AtlasDrawingTests : IDisposable
+{
+    private const int Width = 960;
+    private const int Height = 540;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tivrania-atlas-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void A_scene_drawn_from_atlas_pages_shows_the_same_picture_with_fewer_texture_changes()
+    {
+        OpenWindow();
+        try
+        {
+            var world = Scene(folder, out var operations);
+            var (alone, aloneChanges, alonePages) = Draw(world, operations, atlases: false);
+            var (packed, packedChanges, packedPages) = Draw(world, operations, atlases: true);
+
+            Assert.Equal(0, alonePages);
+            Assert.Equal(1, packedPages);
+            Assert.True(packedChanges < aloneChanges, $"{packedChanges} texture changes from pages, {aloneChanges} from textures of their own");
+
+            var differing = new List<string>();
+            int painted = 0;
+            for (int i = 0; i < alone.Length; i += 4)
+            {
+                if (alone[i + 3] > 0)
+                {
+                    painted++;
+                }
+
+                // A texture coordinate on a page rounds differently in its last bits, which can move a
+                // filtered sample by one level; anything more is a wrong picture.
+                for (int c = 0; c < 4; c++)
+                {
+                    if (Math.Abs(alone[i + c] - packed[i + c]) > 1 && differing.Count < 10)
+                    {
+                        int pixel = i / 4;
+                        differing.Add($"({pixel % Width}, {pixel / Width}): {Describe(alone, i)} alone, {Describe(packed, i)} from a page");
+                        break;
+                    }
+                }
+            }
+
+            Assert.True(painted > Width * Height / 2, "the scene drew too little to compare");
+            Assert.True(differing.Count == 0, "the pictures differ at " + string.Join("; ", differing));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [SkippableFact]
+    public void Released_art_gives_its_place_back_and_a_page_goes_with_its_last_picture_while_large_art_stays_alone()
+    {
+        OpenWindow();
+        try
+        {
+            var log = new Logger { Enabled = false };
+            using var art = new ArtPreparer(log, TextureCache.AtlasBorder);
+            using var textures = new TextureCache(log, art);
+            var world = new World();
+            var small = Enumerable.Range(0, 3).Select(i => Picture($"small{i}", 100 + i, 80)).ToList();
+            var large = Picture("large", TextureCache.LargestPacked + 1, 64);
+            var pictures = small.Select(t => textures.Get(t)!.Value).ToList();
+            var alone = textures.Get(large)!.Value;
+
+            Assert.Single(pictures.Select(p => p.Texture.Id).Distinct());
+            Assert.Equal(pictures.Count, pictures.Select(p => (p.X, p.Y)).Distinct().Count());
+            Assert.NotEqual(pictures[0].Texture.Id, alone.Texture.Id);
+            Assert.Equal((0, 0, large.Width, large.Height), (alone.X, alone.Y, alone.Texture.Width, alone.Texture.Height));
+            long page = (long)TextureCache.PageSize * TextureCache.PageSize * 4;
+            long largeBytes = (long)alone.Texture.Width * alone.Texture.Height * 4;
+            Assert.Equal((1, page + largeBytes), (textures.PageCount, textures.Bytes));
+
+            small[1].Release();
+            textures.StartFrame(world.Graphics);
+            var again = Picture("again", 101, 80);
+            var reused = textures.Get(again)!.Value;
+            Assert.Equal((pictures[1].Texture.Id, pictures[1].X, pictures[1].Y), (reused.Texture.Id, reused.X, reused.Y));
+
+            foreach (var texture in small.Append(again).Append(large))
+            {
+                texture.Release();
+            }
+
+            textures.StartFrame(world.Graphics);
+            Assert.Equal((0, 0L), (textures.PageCount, textures.Bytes));
+            Assert.Null(textures.Get(small[0]));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        Texture Picture(string name, int width, int height)
+        {
+            var path = Path.Combine(folder, name + ".svg");
+            File.WriteAllText(path, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\"><rect width=\"{width}\" height=\"{height}\" fill=\"#40a040\"/></svg>");
+            return new Texture(name, width, height, path);
+        }
+    }
+
+    private static void OpenWindow()
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "atlas drawing");
+        if (!Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+            Skip.If(true, "The window could not be opened.");
+        }
+    }
+
+    /// <summary>The scene, stepped once; the composing blits it queued are in <paramref name="operations"/>.</summary>
+    private static World Scene(string folder, out List<GraphicsOperation> operations)
+    {
+        var world = new World { RethrowStepErrors = true };
+        world.Log.Enabled = false;
+        world.Screen.Width = Width;
+        world.Screen.Height = Height;
+        world.Graphics.HasHost = true;
+        var assets = new AssetStore(AssetStore.FindAssetsFolder()!, world.Log);
+        Sprite Art(string name) => assets.Load<Sprite>("art/demo/" + name)!;
+        var cloud = Art("cloud");
+        var balloon = Art("balloon");
+        var sun = Art("sun");
+        var button = Art("button_round");
+        var house = Art("house");
+
+        // Opaque to their edges, in colours of their own: a neighbour on the page or the page's own
+        // content would bleed into an enlarged edge unless the border holds the edge's copies.
+        Sprite Tile(string name, string fill, string edge)
+        {
+            var path = Path.Combine(folder, name + ".svg");
+            File.WriteAllText(path, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"30\"><rect width=\"40\" height=\"30\" fill=\"{edge}\"/><rect x=\"3\" y=\"3\" width=\"34\" height=\"24\" fill=\"{fill}\"/></svg>");
+            return new Sprite(name, new Texture(name, 40, 30, path));
+        }
+
+        var red = Tile("red", "#ff4040", "#802020");
+        var blue = Tile("blue", "#4060ff", "#ffff00");
+
+        var camera = new SceneObject(world, "Camera");
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var view = camera.AddComponent<Camera>();
+        view.IsMain = true;
+        view.ClearColor = new Color(0.55f, 0.8f, 0.95f);
+
+        SpriteRenderer Put(string name, Sprite sprite, float x, float y, float scale, int order, float angle = 0f)
+        {
+            var obj = new SceneObject(world, name);
+            obj.Transform.Position = new Vector3(x, y, 0);
+            obj.Transform.LocalScale = new Vector3(scale);
+            obj.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.SortingOrder = order;
+            return renderer;
+        }
+
+        Put("House", house, -2.3f, -0.4f, 1.1f, 0);
+        Put("Cloud far", cloud, -4.1f, 2.63f, 0.37f, 1);
+        Put("Cloud near", cloud, 3.77f, 2.2f, 2.6f, 3).Color = new Color(1f, 0.9f, 0.9f, 0.7f);
+        Put("Sun", sun, 1.3f, 2.91f, 1.35f, 2, angle: 17f);
+        Put("Balloon", balloon, 0.48f, -0.2f, 1.7f, 4).FlipX = true;
+        Put("Balloon low", balloon, 0.9f, -2.1f, 0.62f, 2, angle: -33f).FlipY = true;
+        Put("Button", button, -0.61f, 0.33f, 0.83f, 4).Color = new Color(0.4f, 1f, 0.6f);
+        Put("Sun shrunk", sun, 4.1f, -1.6f, 0.21f, 5);
+        Put("Red tile", red, -0.37f, -3.13f, 4.3f, 7);
+        Put("Blue tile", blue, 2.71f, -3.46f, 3.7f, 7, angle: 9f);
+        var half = new Sprite("balloon top", balloon.Texture, new RectangleF(20, 10, 140, 150), new Vector2(0.5f, 0.5f));
+        Put("Balloon top", half, -4.3f, -1.9f, 1.2f, 3);
+        var water = Put("Under water", cloud, 2.4f, -0.9f, 1.4f, 3);
+        water.Material = MaterialLibrary.WaterMask;
+        water.Parameters.SetFloat("_IfMask", 1f);
+        water.Parameters.SetFloat("_MaskThreshold", -0.8f);
+        water.Parameters.SetColor("_MaskColor", new Color(0.3f, 0.5f, 1f));
+        water.Parameters.SetFloat("_AlphaFactor", 0.6f);
+
+        // The sun composed into a target, as furniture outlines are, and shown on a sprite.
+        var canvas = world.Graphics.CreateTarget("composed", 300, 300);
+        world.Graphics.Clear(canvas, Color.Clear);
+        var p = new MaterialParameters();
+        p.SetTexture("_MainTex", canvas.Texture);
+        p.SetTexture("_SecTex", sun.Texture);
+        p.SetFloat("_Tx", 10);
+        p.SetFloat("_Ty", 10);
+        p.SetFloat("_Sw", sun.Texture.Width);
+        p.SetFloat("_Sh", sun.Texture.Height);
+        p.SetFloat("_STw", sun.Texture.Width);
+        p.SetFloat("_STh", sun.Texture.Height);
+        world.Graphics.Blit(canvas.Texture, canvas, MaterialLibrary.Combine, p);
+        Put("Composed", new Sprite("composed", canvas.Texture), -3.2f, 1.4f, 0.8f, 6);
+
+        var ui = new SceneObject(world, "UI");
+        ui.AddComponent<Canvas>();
+        ui.AddComponent<CanvasScaler>();
+        ui.AddComponent<UIRect>();
+        UIImage Image(string name, Sprite sprite, float x, float y, float size)
+        {
+            var obj = new SceneObject(world, name);
+            obj.Transform.SetParent(ui.Transform, keepWorldPose: false);
+            var rect = obj.AddComponent<UIRect>();
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(x, y);
+            rect.SizeDelta = new Vector2(size, size);
+            var image = obj.AddComponent<UIImage>();
+            image.Sprite = sprite;
+            return image;
+        }
+
+        Image("Play", button, 1650, 40, 230);
+        Image("Badge", sun, 1720, 110, 150).Color = new Color(1f, 1f, 1f, 0.5f);
+
+        world.Frame(1f / 60f);
+        operations = [];
+        world.Graphics.TakeOperations(operations);
+        return world;
+    }
+
+    private static (byte[] Pixels, int TextureChanges, int Pages) Draw(World world, List<GraphicsOperation> operations, bool atlases)
+    {
+        var log = new Logger { Enabled = false };
+        using var art = new ArtPreparer(log, atlases ? TextureCache.AtlasBorder : null);
+        using var textures = new TextureCache(log, art, atlases);
+        using var fonts = new FontCache(log);
+        using var shaders = new ShaderCache(log);
+        using var targets = new RenderTargetCache(log, textures, shaders);
+        textures.Targets = t => targets.Get(t)?.Texture;
+        var painter = new DrawListPainter(textures, fonts, shaders, Width, Height);
+        var builder = new DrawListBuilder();
+        var lists = builder.Build(world);
+        foreach (var operation in operations)
+        {
+            targets.Run(operation);
+        }
+
+        var screen = Raylib.LoadRenderTexture(Width, Height);
+        try
+        {
+            Raylib.BeginTextureMode(screen);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            painter.Paint(lists);
+            painter.PaintOverlay(builder.Overlay);
+            Raylib.EndTextureMode();
+            return (Read(screen), painter.TakeTextureChanges(), textures.PageCount);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(screen);
+        }
+    }
+
+    private static unsafe byte[] Read(RenderTexture2D screen)
+    {
+        var image = Raylib.LoadImageFromTexture(screen.Texture);
+        try
+        {
+            var pixels = new byte[Width * Height * 4];
+            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static string Describe(byte[] pixels, int at) => $"#{pixels[at]:x2}{pixels[at + 1]:x2}{pixels[at + 2]:x2}{pixels[at + 3]:x2}";
+}

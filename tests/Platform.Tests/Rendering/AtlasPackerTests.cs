@@ -1,0 +1,114 @@
+using System.Drawing;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Platform.Tests.Rendering;
+
+public class AtlasPackerTests
+{
+    private const int Pad = 2;
+
+    public static TheoryData<int[]> PictureSets => new()
+    {
+        // width, height pairs
+        new[] { 30, 30, 30, 30, 30, 30, 30, 30 },
+        new[] { 60, 10, 10, 60, 25, 25, 5, 5, 40, 17, 17, 40 },
+        new[] { 1, 1, 60, 60, 1, 60, 60, 1, 33, 12 },
+        Enumerable.Range(1, 40).SelectMany(i => new[] { 3 + (i * 7 % 50), 3 + (i * 13 % 55) }).ToArray(),
+    };
+
+    [Theory]
+    [MemberData(nameof(PictureSets))]
+    public void Pictures_and_their_borders_lie_inside_their_page_and_never_overlap(int[] sizes)
+    {
+        var packer = new AtlasPacker(pageSize: 128, largestSide: 64, padding: Pad);
+        var placed = new List<(AtlasRegion Region, Rectangle Outer)>();
+        for (int i = 0; i < sizes.Length; i += 2)
+        {
+            var region = packer.Pack(sizes[i], sizes[i + 1])!.Value;
+            Assert.Equal((sizes[i], sizes[i + 1]), (region.Width, region.Height));
+            var outer = Outer(region);
+            Assert.True(new Rectangle(0, 0, 128, 128).Contains(outer), $"{region} with its border leaves the page");
+            foreach (var (other, otherOuter) in placed)
+            {
+                Assert.False(other.Page == region.Page && otherOuter.IntersectsWith(outer), $"{region} overlaps {other}");
+            }
+
+            placed.Add((region, outer));
+        }
+
+        Assert.Equal(placed.Select(p => p.Region.Page).Distinct().Count(), packer.PageCount);
+    }
+
+    [Fact]
+    public void A_full_page_sends_the_next_picture_to_a_new_one_and_a_freed_place_is_used_again_before_a_new_page()
+    {
+        // Four 28 px pictures with their borders fill a 64 px page exactly.
+        var packer = new AtlasPacker(pageSize: 64, largestSide: 60, padding: Pad);
+        var first = Enumerable.Range(0, 4).Select(_ => packer.Pack(28, 28)!.Value).ToList();
+        Assert.All(first, r => Assert.Equal(0, r.Page));
+        Assert.Contains(new AtlasRegion(0, Pad, Pad, 28, 28), first);
+
+        var fifth = packer.Pack(28, 28)!.Value;
+        Assert.Equal(1, fifth.Page);
+        Assert.Equal(2, packer.PageCount);
+
+        Assert.False(packer.Release(first[2]));
+        var again = packer.Pack(20, 25)!.Value;
+        Assert.Equal((0, first[2].X, first[2].Y), (again.Page, again.X, again.Y));
+        Assert.Equal(2, packer.PageCount);
+    }
+
+    [Fact]
+    public void Releasing_a_pages_last_picture_drops_the_page_and_its_number_goes_to_the_next_new_page()
+    {
+        var packer = new AtlasPacker(pageSize: 64, largestSide: 60, padding: Pad);
+        var big = packer.Pack(60, 60)!.Value;
+        var second = packer.Pack(60, 60)!.Value;
+        var third = packer.Pack(60, 60)!.Value;
+        Assert.Equal((0, 1, 2), (big.Page, second.Page, third.Page));
+
+        Assert.True(packer.Release(second));
+        Assert.Equal(2, packer.PageCount);
+
+        Assert.Equal(1, packer.Pack(10, 10)!.Value.Page);
+        Assert.Equal(3, packer.PageCount);
+    }
+
+    [Fact]
+    public void A_region_released_twice_or_never_packed_frees_nothing_so_its_place_is_not_given_out_twice()
+    {
+        var packer = new AtlasPacker(pageSize: 64, largestSide: 60, padding: Pad);
+        var kept = packer.Pack(28, 28)!.Value;
+        var gone = packer.Pack(28, 28)!.Value;
+        Assert.False(packer.Release(gone));
+        Assert.False(packer.Release(gone));
+        Assert.False(packer.Release(kept with { X = kept.X + 1 }));
+        Assert.False(packer.Release(kept with { Page = 5 }));
+
+        var taken = new[] { packer.Pack(28, 28)!.Value, packer.Pack(28, 28)!.Value, packer.Pack(28, 28)!.Value };
+        Assert.All(taken, r => Assert.Equal(0, r.Page));
+        Assert.Equal(1, packer.Pack(28, 28)!.Value.Page);
+        Assert.DoesNotContain(kept, taken);
+    }
+
+    [Theory]
+    [InlineData(61, 10)]
+    [InlineData(10, 61)]
+    [InlineData(0, 10)]
+    [InlineData(10, -1)]
+    public void A_picture_larger_than_the_limit_or_without_pixels_stays_alone(int width, int height)
+    {
+        var packer = new AtlasPacker(pageSize: 64, largestSide: 60, padding: Pad);
+        Assert.False(packer.Takes(width, height));
+        Assert.Null(packer.Pack(width, height));
+        Assert.Equal(0, packer.PageCount);
+    }
+
+    [Fact]
+    public void A_limit_whose_pictures_and_borders_cannot_fit_a_page_is_refused()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AtlasPacker(pageSize: 64, largestSide: 61, padding: 2));
+    }
+
+    private static Rectangle Outer(AtlasRegion r) => new(r.X - Pad, r.Y - Pad, r.Width + (2 * Pad), r.Height + (2 * Pad));
+}
