@@ -12,11 +12,11 @@ namespace Tivrania.Bench;
 
 /// <summary>
 /// Drawing a furnished floor of the real main scene in a real window: through the draw list and its
-/// painter (culled, sorted, drawn, small art from atlas pages), against a bare raylib loop that draws
-/// every sprite of the floor naively, one textured quad each from a texture of its own. Every frame
-/// clears and shows the whole 1920x1080 picture, which in software OpenGL costs more than the sprites:
-/// <see cref="ClearAndShow"/> measures that part alone, so the drawing itself is each mean minus it.
-/// Needs a display (run under xvfb-run).
+/// painter (culled, sorted, drawn, small art from atlas pages; and as before, every picture from a
+/// texture of its own), against a bare raylib loop that draws every sprite of the floor naively, one
+/// textured quad each from a texture of its own. Every frame clears and shows the whole 1920x1080
+/// picture, which in software OpenGL costs more than the sprites: <see cref="ClearAndShow"/> measures
+/// that part alone, so the drawing itself is each mean minus it. Needs a display (run under xvfb-run).
 /// </summary>
 public class FurnishedFloorDrawBenchmark
 {
@@ -29,6 +29,7 @@ public class FurnishedFloorDrawBenchmark
     private FontCache fonts = null!;
     private ShaderCache shaders = null!;
     private DrawListPainter painter = null!;
+    private DrawListPainter painterAlone = null!;
 
     [Params(SceneNameType.Floor3, SceneNameType.Floor5)]
     public SceneNameType Room { get; set; }
@@ -50,6 +51,7 @@ public class FurnishedFloorDrawBenchmark
         fonts = new FontCache(log);
         shaders = new ShaderCache(log);
         painter = new DrawListPainter(textures, fonts, shaders, 1920, 1080);
+        painterAlone = new DrawListPainter(separate, fonts, shaders, 1920, 1080);
 
         // Every sprite of the floor, as a naive loop would keep them: in hierarchy order, each drawn whatever it shows.
         var camera = Camera.Main(world)!;
@@ -69,8 +71,9 @@ public class FurnishedFloorDrawBenchmark
             bare.Add((texture, new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height), new Rectangle(centre.X, 1080 - centre.Y, size.X, size.Y), size * new Vector2(sprite.Pivot.X, 1f - sprite.Pivot.Y), rotation));
         }
 
-        // Both draw from uploaded textures.
+        // All draw from uploaded textures.
         ThroughOurDrawList();
+        ThroughOurDrawListWithoutAtlases();
     }
 
     [GlobalCleanup]
@@ -111,6 +114,15 @@ public class FurnishedFloorDrawBenchmark
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         painter.Paint(builder.Build(world));
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
+    public void ThroughOurDrawListWithoutAtlases()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        painterAlone.Paint(builder.Build(world));
         Raylib.EndDrawing();
     }
 }
