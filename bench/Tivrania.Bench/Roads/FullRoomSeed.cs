@@ -1,10 +1,6 @@
-using System.Buffers;
 using System.Numerics;
-using System.Text;
 using System.Text.Json;
 using Tivrania.Kyv;
-using Tivrania.Platform.Diagnostics;
-using Tivrania.Platform.Storage;
 
 namespace Tivrania.Bench.Roads;
 
@@ -16,18 +12,8 @@ internal static class FullRoomSeed
 {
     public const string Room = "Floor4";
 
-    public static void Write(string dataFolder)
-    {
-        var record = MyDataInfo.FirstRun();
-        record.firstInGame = false;
-        record.beginnerLead = false;
-        record.furnitureDatas[Room] = Records();
-        var buffer = new ArrayBufferWriter<byte>();
-        SaveRecordJson.Write(record, buffer);
-        var store = new SettingsStore(Directory.CreateDirectory(dataFolder).FullName, new Logger());
-        store.SetString(SaveReadInfo.Key, Encoding.UTF8.GetString(buffer.WrittenSpan));
-        store.Flush();
-    }
+    public static void Write(string dataFolder) =>
+        ReturningChildSeed.Write(dataFolder, record => record.furnitureDatas[Room] = Records());
 
     private static List<furnitureData> Records()
     {

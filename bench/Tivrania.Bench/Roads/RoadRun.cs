@@ -35,6 +35,10 @@ internal static class RoadRun
         {
             FullRoomSeed.Write(data);
         }
+        else
+        {
+            ReturningChildSeed.Write(data);
+        }
 
         bool paced = args.Contains("--paced");
         string[] gameArgs = ["--script", script, "--frames", Text(frames), "--frame-log", gameLog, "--data-dir", data];

@@ -5,18 +5,30 @@ namespace Tivrania.Bench.Roads;
 
 /// <summary>
 /// The timed touches of a road through the game, in the host's touch script format, for a run with
-/// a fixed step (so every run plays the same frames). Positions are pixels of the 1920x1080 view from its
-/// bottom-left corner, read off screenshots of the game.
+/// a fixed step (so every run plays the same frames), for a child past the first run (<see cref="ReturningChildSeed"/>).
+/// Positions are pixels of the 1920x1080 view from its bottom-left corner, read off screenshots of the game.
+/// Once in the building the banner takes the top <see cref="BannerHeight"/> pixels: the building's view moves
+/// down by half of it, the top buttons by all of it, and a room is drawn smaller about the bottom-left corner.
 /// </summary>
 internal sealed class RoadScript
 {
+    private const float BannerHeight = 150;
+    private const float RoomScale = (1080 - BannerHeight) / 1080;
     private const float BackX = 110;
-    private const float BackY = 972;
+    private const float BackY = 972 - BannerHeight;
     private const float TileX = 960;
 
     // The third floor's tile; the tiles of the floors above and below are one tile height apart.
-    private const float ThirdTileY = 413;
+    private const float ThirdTileY = 413 - (BannerHeight / 2);
     private const float TileHeight = 120;
+
+    // The third floor's door once the floor is panned to its far end, which then meets the view's right edge.
+    private const float ThirdFloorDoorX = 1920 - (300 * RoomScale);
+    private const float ThirdFloorDoorY = 270 * RoomScale;
+
+    // The close button of a test advertisement, in the top-right corner over the banner.
+    private const float AdCloseX = 1810;
+    private const float AdCloseY = 970;
 
     private readonly StringBuilder json = new("[");
 
@@ -25,39 +37,45 @@ internal sealed class RoadScript
 
     /// <summary>
     /// Start, title, lobby, room selection, the third floor panned to its far end, through its door into
-    /// the fourth floor, and back twice to the room selection.
+    /// the fourth floor, and back twice to the room selection. Each room is given <see cref="Settle"/>
+    /// seconds to come in (longer on a loaded machine), and any advertisement shown on the way is closed.
     /// </summary>
     public static RoadScript MainRoad()
     {
         var road = new RoadScript();
         road.ToSelection();
-        road.Tap(8.5, TileX, ThirdTileY);
-        road.PanAcross(12.5);
-        road.Tap(17.5, 1620, 270);
-        road.Pan(22.0, 1800, 200);
-        road.Tap(24.0, BackX, BackY);
-        road.Tap(28.0, BackX, BackY);
-        road.End = 32.0;
+        double t = SelectionAt;
+        road.Tap(t, TileX, ThirdTileY);
+        t = road.Enter(t);
+        road.PanAcross(t);
+        road.Tap(t + 5.0, ThirdFloorDoorX, ThirdFloorDoorY);
+        t = road.Enter(t + 5.0);
+        road.Pan(t, 1800, 200);
+        road.Tap(t + 2.0, BackX, BackY);
+        t = road.Enter(t + 2.0);
+        road.Tap(t, BackX, BackY);
+        road.End = road.Enter(t);
         return road;
     }
 
     /// <summary>
     /// Start, title, lobby, room selection, then every floor in turn, <paramref name="laps"/> times:
-    /// entered, panned across and left. One lap is about a minute and a half.
+    /// entered, panned across and left. One lap is about three minutes.
     /// </summary>
     public static RoadScript AllFloors(int laps)
     {
         var road = new RoadScript();
         road.ToSelection();
-        double t = 8.5;
+        double t = SelectionAt;
         for (int lap = 0; lap < laps; lap++)
         {
             for (int floor = 1; floor <= 7; floor++)
             {
                 road.Tap(t, TileX, ThirdTileY + ((floor - 3) * TileHeight));
-                road.PanAcross(t + 4.0);
-                road.Tap(t + 9.0, BackX, BackY);
-                t += 13.0;
+                t = road.Enter(t);
+                road.PanAcross(t);
+                road.Tap(t + 5.0, BackX, BackY);
+                t = road.Enter(t + 5.0);
             }
         }
 
@@ -74,19 +92,37 @@ internal sealed class RoadScript
         var road = new RoadScript();
         road.ToSelection();
         road.Tap(EnterFullRoomAt, TileX, ThirdTileY + TileHeight);
-        road.End = EnterFullRoomAt + 8.0;
+        road.End = road.Enter(EnterFullRoomAt) + 2.0;
         return road;
     }
 
     /// <summary>When <see cref="IntoFullRoom"/> taps the fourth floor's tile.</summary>
-    public const double EnterFullRoomAt = 8.5;
+    public const double EnterFullRoomAt = SelectionAt;
+
+    /// <summary>When the room selection has come up and takes a tap.</summary>
+    private const double SelectionAt = 12.5;
+
+    /// <summary>Seconds from the tap that leaves a room until the next room takes touches.</summary>
+    private const double Settle = 8.0;
 
     public override string ToString() => json.ToString().TrimEnd(',') + "]";
 
+    /// <summary>The title's start, then the start room's play button: the room selection shows from about 11 s.</summary>
     private void ToSelection()
     {
-        Tap(0.5, 960, 220);
-        Tap(4.0, 960, 275);
+        Tap(5.0, 960, 220);
+        Tap(8.5, 960, 275);
+    }
+
+    /// <summary>
+    /// Waits for the room a tap at <paramref name="t"/> leads into, then closes the advertisement that may
+    /// show on the way (where none shows the tap lands on the banner, which takes no taps), and answers
+    /// when the room is ready for the next touch.
+    /// </summary>
+    private double Enter(double t)
+    {
+        Tap(t + Settle, AdCloseX, AdCloseY);
+        return t + Settle + 1.0;
     }
 
     /// <summary>Three long drags from right to left: enough to cross the widest floor.</summary>
@@ -98,9 +134,10 @@ internal sealed class RoadScript
         }
     }
 
+    /// <summary>A drag across a room, whose camera follows the finger one to one however small the room is drawn.</summary>
     private void Pan(double t, float fromX, float toX)
     {
-        const float y = 800;
+        const float y = 500; // on the wall, below the top buttons
         const int steps = 10;
         Touch(t, fromX, y, "Began");
         for (int i = 1; i <= steps; i++)
