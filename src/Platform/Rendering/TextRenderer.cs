@@ -12,7 +12,8 @@ namespace Tivrania.Platform.Rendering;
 /// sorted with the sprites by its sorting order. The text is laid out on one line per paragraph around
 /// its object's origin, placed by <see cref="Alignment"/> (middle-centre puts the origin at the middle
 /// of the text), and follows the object's position, rotation and scale. A missing font is logged once
-/// and the text is measured with fixed advances.
+/// and the text is measured with fixed advances. Characters the font lacks come from the device
+/// language's CJK font where that one has them.
 /// </summary>
 public sealed class TextRenderer : Renderer, IQuadBatch
 {
@@ -42,7 +43,13 @@ public sealed class TextRenderer : Renderer, IQuadBatch
     private string? fontLoadedFrom;
 
     [NonSerialized]
+    private FallbackFontSlot? fallback;
+
+    [NonSerialized]
     private string? laidText;
+
+    [NonSerialized]
+    private SystemLanguage laidLanguage;
 
     [NonSerialized]
     private Font? laidFont;
@@ -129,7 +136,6 @@ public sealed class TextRenderer : Renderer, IQuadBatch
             return;
         }
 
-        var f = laidFont!;
         var toScreen = Transform.LocalToWorld * worldToScreen;
         foreach (ref readonly var g in glyphs)
         {
@@ -139,7 +145,7 @@ public sealed class TextRenderer : Renderer, IQuadBatch
             }
 
             commands.Add(new DrawCommand(
-                f.Sheet,
+                g.Font.Sheet,
                 RectangleF.Empty,
                 ToScreen(g.BottomLeft, toScreen),
                 ToScreen(g.BottomRight, toScreen),
@@ -149,7 +155,7 @@ public sealed class TextRenderer : Renderer, IQuadBatch
                 Material,
                 Parameters.IsEmpty ? null : Parameters,
                 null,
-                new TextGlyph(f, g.Codepoint)));
+                new TextGlyph(g.Font, g.Codepoint)));
         }
     }
 
@@ -162,20 +168,23 @@ public sealed class TextRenderer : Renderer, IQuadBatch
         }
 
         var f = Font;
+        var language = World.Device.Language;
         if (ReferenceEquals(laidText, Text) && ReferenceEquals(laidFont, f) && laidSize == FontSize &&
-            laidAlignment == Alignment && laidSpacing == LineSpacing)
+            laidAlignment == Alignment && laidSpacing == LineSpacing && laidLanguage == language)
         {
             return true;
         }
 
         laidText = Text;
+        laidLanguage = language;
         laidFont = f;
         laidSize = FontSize;
         laidAlignment = Alignment;
         laidSpacing = LineSpacing;
 
         // A rectangle of no size at the origin: the alignment says on which side of the origin the text lies.
-        layout.Layout(Text, f, FontSize, RectangleF.Empty, Alignment, false, LineSpacing, Color);
+        fallback ??= new FallbackFontSlot(this);
+        layout.Layout(Text, f, FontSize, RectangleF.Empty, Alignment, false, LineSpacing, Color, fallback.Lookup);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var g in layout.Glyphs)

@@ -5,7 +5,7 @@ namespace Tivrania.Platform.Text;
 
 /// <summary>
 /// One character of laid-out text: its cell's corners in the text's own space (pixels, the rectangle's
-/// pivot at the origin, y up) and its colour. Line breaks get a zero-width quad at the end of their
+/// pivot at the origin, y up), its colour and the font that draws it. Line breaks get a zero-width quad at the end of their
 /// line, so there is one quad per character of the string (per codepoint for characters beyond the
 /// basic plane).
 /// </summary>
@@ -15,6 +15,9 @@ public struct GlyphQuad
     public int Index;
 
     public int Codepoint;
+
+    /// <summary>The text's own font, or the fallback font where only that one has the character.</summary>
+    public Font Font;
 
     public int Line;
 

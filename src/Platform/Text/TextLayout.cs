@@ -9,7 +9,9 @@ namespace Tivrania.Platform.Text;
 /// Lays text out in a rectangle: lines break at "\n" and, when wrapping, at spaces or beside wide
 /// (CJK) characters where a line would grow past the width; a word longer than the width breaks
 /// where it must. Lines are aligned by their width without trailing spaces. Text that does not fit
-/// vertically runs over the rectangle.
+/// vertically runs over the rectangle. A character the font lacks is measured and drawn with the
+/// fallback font when that one has it; lines keep the measures of the text's own font. A font whose
+/// file could not be read has no fallback: its text keeps the fixed advances.
 /// </summary>
 public sealed class TextLayout
 {
@@ -27,24 +29,32 @@ public sealed class TextLayout
     /// <summary>The height of all lines, after the last <see cref="Layout"/>.</summary>
     public float Height { get; private set; }
 
-    public void Layout(string text, Font font, float size, RectangleF rect, TextAlignment alignment, bool wrap, float lineSpacing, Color color)
+    /// <param name="fallback">Gives the fallback font, or null; asked only when a character needs it.</param>
+    public void Layout(
+        string text, Font font, float size, RectangleF rect, TextAlignment alignment, bool wrap, float lineSpacing, Color color, Func<Font?>? fallback = null)
     {
         glyphs.Clear();
         advances.Clear();
         lines.Clear();
-        Collect(text, font, size, color);
+        Collect(text, font, fallback, size, color);
         BreakLines(rect.Width, wrap);
         Place(font, size, rect, alignment, lineSpacing);
     }
 
-    private void Collect(string text, Font font, float size, Color color)
+    private void Collect(string text, Font font, Func<Font?>? fallback, float size, Color color)
     {
         int index = 0;
         foreach (var rune in text.EnumerateRunes())
         {
             int cp = rune.Value;
-            glyphs.Add(new GlyphQuad { Index = index, Codepoint = cp, Color = color });
-            advances.Add(cp is '\n' or '\r' ? 0f : font.Advance(cp, size));
+            var face = font;
+            if (cp > ' ' && fallback is not null && font.HasMetrics && !font.HasGlyph(cp) && fallback() is { } other && other.HasGlyph(cp))
+            {
+                face = other;
+            }
+
+            glyphs.Add(new GlyphQuad { Index = index, Codepoint = cp, Font = face, Color = color });
+            advances.Add(cp is '\n' or '\r' ? 0f : face.Advance(cp, size));
             index += rune.Utf16SequenceLength;
         }
     }

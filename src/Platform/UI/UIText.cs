@@ -9,6 +9,7 @@ namespace Tivrania.Platform.UI;
 /// <summary>
 /// A string laid out in its rectangle with a font from the assets (path without extension, such as
 /// "Fonts/Quicksand-Bold"). A missing font is logged once and the text is measured with fixed advances.
+/// Characters the font lacks come from the device language's CJK font where that one has them.
 /// </summary>
 public sealed class UIText : UIGraphic
 {
@@ -31,6 +32,9 @@ public sealed class UIText : UIGraphic
     private Font? font;
     private string? fontLoadedFrom;
 
+    [NonSerialized]
+    private FallbackFontSlot? fallback;
+
     /// <summary>Runs every time the text is laid out for drawing, with one quad per character, line breaks included.</summary>
     public event GlyphModifier? ModifyGlyphs;
 
@@ -49,12 +53,14 @@ public sealed class UIText : UIGraphic
         }
     }
 
+    private Func<Font?> Fallback => (fallback ??= new FallbackFontSlot(this)).Lookup;
+
     /// <summary>The size the text takes on one line per paragraph, without wrapping.</summary>
     public Vector2 PreferredSize
     {
         get
         {
-            layout.Layout(Text, Font, FontSize, new RectangleF(0, 0, float.MaxValue, 0), TextAlignment.LowerLeft, false, LineSpacing, Color);
+            layout.Layout(Text, Font, FontSize, new RectangleF(0, 0, float.MaxValue, 0), TextAlignment.LowerLeft, false, LineSpacing, Color, Fallback);
             return new Vector2(layout.Width, layout.Height);
         }
     }
@@ -62,7 +68,7 @@ public sealed class UIText : UIGraphic
     /// <summary>Lays the text out in a rectangle of its own space and runs the glyph modifiers; the quads hold until the next call.</summary>
     public Span<GlyphQuad> LayoutGlyphs(RectangleF local)
     {
-        layout.Layout(Text, Font, FontSize, local, Alignment, Wrap, LineSpacing, DrawColor);
+        layout.Layout(Text, Font, FontSize, local, Alignment, Wrap, LineSpacing, DrawColor, Fallback);
         var glyphs = CollectionsMarshal.AsSpan(layout.Glyphs);
         if (glyphs.Length > 0)
         {
@@ -79,7 +85,6 @@ public sealed class UIText : UIGraphic
             return;
         }
 
-        var f = Font;
         var toScreen = node.ToScreen;
         foreach (ref readonly var g in LayoutGlyphs(node.Local))
         {
@@ -89,7 +94,7 @@ public sealed class UIText : UIGraphic
             }
 
             commands.Add(new DrawCommand(
-                f.Sheet,
+                g.Font.Sheet,
                 RectangleF.Empty,
                 Vector2.Transform(g.BottomLeft, toScreen),
                 Vector2.Transform(g.BottomRight, toScreen),
@@ -99,7 +104,7 @@ public sealed class UIText : UIGraphic
                 "Sprite",
                 null,
                 node.Clip,
-                new TextGlyph(f, g.Codepoint)));
+                new TextGlyph(g.Font, g.Codepoint)));
         }
     }
 }
