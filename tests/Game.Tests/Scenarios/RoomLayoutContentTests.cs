@@ -1,0 +1,127 @@
+using Tivrania.Game.Tests.Support;
+using Tivrania.Kyv;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Game.Tests.Scenarios;
+
+/// <summary>
+/// How the floor rooms are laid out: props keep clear of each other and of what is painted into the wall,
+/// and the window pictures sit in their openings. Painted things are given as rectangles in the art pixels
+/// of the background tile that holds them, from its top-left corner.
+/// </summary>
+public class RoomLayoutContentTests
+{
+    [Theory]
+    [InlineData(SceneNameType.Floor2, "WallLamp/Lit", "Tile0", 220, 44, 380, 236, "the mirror")]
+    [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 82, 232, 438, 384, "the flower box")]
+    [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 513, 183, 687, 384, "the potted tree")]
+    [InlineData(SceneNameType.Floor4, "AlarmClock", "Tile1", 110, 90, 230, 200, "the picture frame")]
+    public void APropHangsClearOfWhatIsPaintedOnTheWall(SceneNameType room, string prop, string tile, int left, int top, int right, int bottom, string painted)
+    {
+        using var game = LoadMain();
+        var root = Root(room);
+        var art = PaintedRect(root.Find("Background/" + tile)!, left, top, right, bottom);
+        var bounds = Picture(root, prop).WorldBounds;
+
+        Assert.False(Overlap(bounds, art), $"{room}: '{prop}' ({Describe(bounds)}) lies over {painted} ({Describe(art)})");
+    }
+
+    [Theory]
+    [InlineData(SceneNameType.Floor5, "CandyCar", "ToyBarn")]
+    [InlineData(SceneNameType.Floor5, "CandyCar", "Slide")]
+    public void TwoPropsOnTheFloorStandApart(SceneNameType room, string one, string other)
+    {
+        using var game = LoadMain();
+        var root = Root(room);
+        var a = Picture(root, one).WorldBounds;
+        var b = Picture(root, other).WorldBounds;
+
+        Assert.False(Overlap(a, b), $"{room}: '{one}' ({Describe(a)}) overlaps '{other}' ({Describe(b)})");
+    }
+
+    /// <summary>
+    /// A window's day and night pictures show through the opening left in the wall tile: drawn behind the wall,
+    /// so its frame, bars and curtains stay in front, and over the far view, which they hide, filling the opening.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneNameType.Floor4, "Tile0", 130, 60, 310, 200)]
+    [InlineData(SceneNameType.Floor5, "Tile0", 600, 60, 780, 190)]
+    public void AWindowsSkyFillsItsOpeningBehindTheWall(SceneNameType room, string tile, int left, int top, int right, int bottom)
+    {
+        using var game = LoadMain();
+        var root = Root(room);
+        var background = root.Find("Background")!.Object.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        int wall = background.Where(static r => r.GetComponent<MoveBg>() is null).Min(static r => r.SortingOrder);
+        int far = background.Where(static r => r.GetComponent<MoveBg>() is not null).Max(static r => r.SortingOrder);
+        var opening = PaintedRect(root.Find("Background/" + tile)!, left, top, right, bottom);
+        var weather = root.Find("NightWindow")!.Object.GetComponent<ChangeWeather>()!;
+
+        Assert.NotEmpty(weather.day);
+        Assert.Equal(weather.day.Length, weather.night.Length);
+        foreach (var picture in weather.day.Concat(weather.night))
+        {
+            Assert.InRange(picture.SortingOrder, far + 1, wall - 1);
+            var b = picture.WorldBounds;
+            Assert.True(b.Min.X <= opening.Min.X && b.Max.X >= opening.Max.X && b.Min.Y <= opening.Min.Y && b.Max.Y >= opening.Max.Y,
+                $"{room}: '{picture.Object.Path}' ({Describe(b)}) leaves part of the opening ({Describe(opening)}) bare");
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheToyTelevisionShowsTheSkyOfTheTimeOfDay(bool byDay)
+    {
+        using var game = new GameWorld();
+        var terrace = Road.Enter(game, SceneNameType.Floor6);
+        if (!byDay)
+        {
+            // As a tap on the terrace sun does.
+            terrace.Find("TerraceSky")!.Object.GetComponent<ChangeWeather>()!.ChangeDay();
+            game.Run(3.0);
+        }
+
+        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor5, true);
+        game.Run(6.0);
+        var tv = MyGlobal.Instance.ActiveScene_Tf!.Find("ToyTV")!;
+
+        string[] daySky = ["Sky", "Screen/Cloud1", "Screen/Cloud2"];
+        string[] nightSky = ["NightSky", "Screen/Cloud1/NightCloud", "Screen/Cloud2/NightCloud"];
+        foreach (var (path, shown) in daySky.Select(p => (p, byDay)).Concat(nightSky.Select(p => (p, !byDay))))
+        {
+            var picture = tv.Find(path)!.Object.GetComponent<SpriteRenderer>()!;
+            Assert.True(picture.Object.ActiveInHierarchy && picture.Enabled, $"'{path}' is switched off");
+            Assert.Equal(shown ? 1f : 0f, picture.Color.A, 3);
+        }
+    }
+
+    private static GameWorld LoadMain()
+    {
+        var game = new GameWorld();
+        game.World.Scenes.Load("Main");
+        game.Frames(1);
+        return game;
+    }
+
+    private static Transform Root(SceneNameType room) => MyGlobal.Instance.allSceneObj[room].Transform;
+
+    private static SpriteRenderer Picture(Transform root, string path) =>
+        root.Find(path)!.Object.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException($"'{path}' has no picture");
+
+    /// <summary>A rectangle of a tile's art, from its top-left corner, in the world.</summary>
+    private static Bounds PaintedRect(Transform tile, int left, int top, int right, int bottom)
+    {
+        var renderer = tile.Object.GetComponent<SpriteRenderer>()!;
+        var b = renderer.WorldBounds;
+        float perX = b.Size.X / renderer.Sprite!.Rect.Width, perY = b.Size.Y / renderer.Sprite.Rect.Height;
+        return Bounds.FromMinMax(
+            new(b.Min.X + (left * perX), b.Max.Y - (bottom * perY), 0f),
+            new(b.Min.X + (right * perX), b.Max.Y - (top * perY), 0f));
+    }
+
+    private static bool Overlap(Bounds a, Bounds b) =>
+        a.Max.X > b.Min.X && a.Min.X < b.Max.X && a.Max.Y > b.Min.Y && a.Min.Y < b.Max.Y;
+
+    private static string Describe(Bounds b) => $"x {b.Min.X:0.00}..{b.Max.X:0.00}, y {b.Min.Y:0.00}..{b.Max.Y:0.00}";
+}
