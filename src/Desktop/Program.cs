@@ -107,6 +107,9 @@ using (var crashes = new CrashReporter(dataFolder, version, Console.Error))
             ComponentTypes.Register(typeof(DragAlong).Assembly);
             ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
             world.Scenes.Source = new SceneFileSource(world.Assets);
+
+            // "Main" is read behind the loading picture, not on one long frame.
+            world.Scenes.ReadsHeldLoadsOffFrame = true;
             world.Scenes.Load(options.Scene ?? FirstScene);
 
             return new GameHost(world, options, script, () => crashes.StopRequested).Run();

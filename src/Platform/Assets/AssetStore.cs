@@ -17,10 +17,12 @@ namespace Tivrania.Platform.Assets;
 /// <remarks>
 /// Built-in types: <see cref="TextAsset"/> (.json, .txt), <see cref="Sprite"/> and <see cref="Texture"/>
 /// (.svg, .png; the host decodes the file), <see cref="Template"/> (.template.json). Other assemblies
-/// add theirs with <see cref="RegisterLoader{T}"/>. The store is used from the main thread only (but for the worker of <see cref="ReadImageSizesAhead"/>).
+/// add theirs with <see cref="RegisterLoader{T}"/>. The store may be used from several threads at once (a scene is read on a
+/// worker while the frames go on); two threads loading one path still get one object.
 /// </remarks>
 public sealed class AssetStore
 {
+    private readonly Lock gate = new();
     private readonly Dictionary<Type, AssetLoader> loaders = [];
     private readonly Dictionary<(Type Type, string Path), object> cache = [];
     private readonly Dictionary<(string Path, Vector2 Pivot), Sprite> pivotedSprites = [];
@@ -76,10 +78,22 @@ public sealed class AssetStore
     /// Extensions are tried in the order given; a later registration for the same type replaces the earlier one.
     /// </summary>
     public void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load)
-        where T : class => loaders[typeof(T)] = new AssetLoader(extensions, (file, path) => load(file, path));
+        where T : class
+    {
+        lock (gate)
+        {
+            loaders[typeof(T)] = new AssetLoader(extensions, (file, path) => load(file, path));
+        }
+    }
 
     /// <summary>True when assets of <paramref name="type"/> can be loaded (and so given as paths in scene data).</summary>
-    public bool CanLoad(Type type) => loaders.ContainsKey(type);
+    public bool CanLoad(Type type)
+    {
+        lock (gate)
+        {
+            return loaders.ContainsKey(type);
+        }
+    }
 
     public T? Load<T>(string path)
         where T : class => (T?)Load(typeof(T), path);
@@ -92,12 +106,18 @@ public sealed class AssetStore
             return null;
         }
 
-        if (cache.TryGetValue((type, path), out var cached))
+        AssetLoader? loader;
+        lock (gate)
         {
-            return cached;
+            if (cache.TryGetValue((type, path), out var cached))
+            {
+                return cached;
+            }
+
+            loaders.TryGetValue(type, out loader);
         }
 
-        if (!loaders.TryGetValue(type, out var loader))
+        if (loader is null)
         {
             Log.Error($"No loader knows {type.Name} assets; cannot load '{path}'.");
             return null;
@@ -112,7 +132,7 @@ public sealed class AssetStore
             }
         }
 
-        if (reportedMissing.Add((type, path)))
+        if (FirstReport(type, path))
         {
             Log.Warning($"Missing asset '{path}' ({type.Name}).");
         }
@@ -125,7 +145,13 @@ public sealed class AssetStore
         where T : class
     {
         var found = new List<T>();
-        if (!IsInside(folder) || !loaders.TryGetValue(typeof(T), out var loader))
+        AssetLoader? loader;
+        lock (gate)
+        {
+            loaders.TryGetValue(typeof(T), out loader);
+        }
+
+        if (!IsInside(folder) || loader is null)
         {
             return found;
         }
@@ -133,7 +159,7 @@ public sealed class AssetStore
         var dir = Path.Combine(RootFolder, folder);
         if (!Directory.Exists(dir))
         {
-            if (reportedMissing.Add((typeof(T), folder)))
+            if (FirstReport(typeof(T), folder))
             {
                 Log.Warning($"Missing asset folder '{folder}'.");
             }
@@ -175,13 +201,16 @@ public sealed class AssetStore
             return plain;
         }
 
-        if (!pivotedSprites.TryGetValue((path, pivot), out var sprite))
+        lock (gate)
         {
-            sprite = new Sprite(plain.Name, plain.Texture, plain.Rect, pivot, plain.PixelsPerUnit);
-            pivotedSprites[(path, pivot)] = sprite;
-        }
+            if (!pivotedSprites.TryGetValue((path, pivot), out var sprite))
+            {
+                sprite = new Sprite(plain.Name, plain.Texture, plain.Rect, pivot, plain.PixelsPerUnit);
+                pivotedSprites[(path, pivot)] = sprite;
+            }
 
-        return sprite;
+            return sprite;
+        }
     }
 
     /// <summary>
@@ -207,10 +236,17 @@ public sealed class AssetStore
     internal string DisplayName(string path, string extension) => $"{Path.GetFileName(RootFolder)}/{path}{extension}";
 
     internal T? GetCached<T>(string path)
-        where T : class => cache.GetValueOrDefault((typeof(T), path)) as T;
+        where T : class
+    {
+        lock (gate)
+        {
+            return cache.GetValueOrDefault((typeof(T), path)) as T;
+        }
+    }
 
-    internal void Remember<T>(string path, T asset)
-        where T : class => cache[(typeof(T), path)] = asset;
+    /// <summary>Keeps <paramref name="asset"/> for the path; answers the one kept already when another thread got there first.</summary>
+    internal T Remember<T>(string path, T asset)
+        where T : class => (T)Keep(typeof(T), path, asset);
 
     private static Sprite LoadSprite((int Width, int Height)? read, string file, string path)
     {
@@ -247,8 +283,29 @@ public sealed class AssetStore
             return null;
         }
 
-        cache[(type, path)] = asset;
-        return asset;
+        return Keep(type, path, asset);
+    }
+
+    private object Keep(Type type, string path, object asset)
+    {
+        lock (gate)
+        {
+            if (cache.TryGetValue((type, path), out var kept))
+            {
+                return kept;
+            }
+
+            cache[(type, path)] = asset;
+            return asset;
+        }
+    }
+
+    private bool FirstReport(Type type, string path)
+    {
+        lock (gate)
+        {
+            return reportedMissing.Add((type, path));
+        }
     }
 
     private bool IsInside(string path)

@@ -27,7 +27,9 @@ internal sealed class SceneFileReader(AssetStore store)
     private static readonly string[] IncludeKeys = ["include"];
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    private readonly HashSet<string> reading = new(StringComparer.Ordinal);
+    // The templates being read on this thread, outermost first: a scene may be read on a worker while the frame loads a template.
+    [ThreadStatic]
+    private static HashSet<string>? reading;
 
     /// <summary>
     /// The scene "scenes/NAME.scene.json" with every file it includes, or null when there is no such file.
@@ -62,6 +64,7 @@ internal sealed class SceneFileReader(AssetStore store)
         var filePath = store.FindFile(path, TemplateExtension)
             ?? throw new SceneDataException($"{store.DisplayName(path, TemplateExtension)}: no such file");
         var file = new FileContext(store.DisplayName(path, TemplateExtension));
+        reading ??= new HashSet<string>(StringComparer.Ordinal);
         if (!reading.Add(path))
         {
             throw file.Fail(string.Empty, "the template contains itself");
@@ -393,8 +396,7 @@ internal sealed class SceneFileReader(AssetStore store)
                 throw file.Fail(where, $"template '{templatePath}' not found");
             }
 
-            template = ReadTemplate(templatePath);
-            store.Remember(templatePath, template);
+            template = store.Remember(templatePath, ReadTemplate(templatePath));
         }
 
         return template.Root.Copy([]);

@@ -39,6 +39,9 @@ public sealed class SceneLoad : IRoutineWait
 
     internal IScenePlan? Plan { get; set; }
 
+    /// <summary>The read running on a worker, for a load read off the frame.</summary>
+    internal Task<IScenePlan?>? Reading { get; set; }
+
     bool IRoutineWait.KeepWaiting => !IsDone;
 
     internal void Complete()

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Tivrania.Platform.Core;
 
 namespace Tivrania.Platform.Scenes;
@@ -24,6 +25,14 @@ public sealed class SceneManager
 
     /// <summary>Builds scenes by name; the app sets it to its scene data reader.</summary>
     public ISceneSource? Source { get; set; }
+
+    /// <summary>
+    /// When true, a scene loaded alongside with its activation held is read on a worker while the frames go on; its
+    /// progress rises to 0.9 at the start of the first frame after the read. Requests made after it wait for it only
+    /// once its activation is allowed, so they are still carried out in order. The source must then allow reading from
+    /// another thread while the frame runs.
+    /// </summary>
+    public bool ReadsHeldLoadsOffFrame { get; set; }
 
     /// <summary>The scene new objects belong to.</summary>
     public Scene ActiveScene { get; private set; }
@@ -122,6 +131,23 @@ public sealed class SceneManager
         {
             if (op.Plan is null && !op.IsDone)
             {
+                if (op.Reading is null && ReadsHeldLoadsOffFrame && op.IsAdditive && !op.AllowActivation)
+                {
+                    var source = Source;
+                    op.Reading = Task.Run(() => source?.Read(op.SceneName));
+                }
+
+                if (op.Reading is { IsCompleted: false })
+                {
+                    if (op.AllowActivation)
+                    {
+                        // It would be built now: what was asked for after it waits for the read.
+                        break;
+                    }
+
+                    continue;
+                }
+
                 ReadPlan(op);
                 if (op.IsDone)
                 {
@@ -179,11 +205,12 @@ public sealed class SceneManager
         loaded.Clear();
     }
 
+    /// <summary>Reads the scene on the spot, or takes what its read on a worker gave.</summary>
     private void ReadPlan(SceneLoad op)
     {
         try
         {
-            op.Plan = Source?.Read(op.SceneName);
+            op.Plan = op.Reading is { } reading ? Outcome(reading) : Source?.Read(op.SceneName);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -202,6 +229,16 @@ public sealed class SceneManager
         }
 
         op.Progress = 0.9f;
+    }
+
+    private static IScenePlan? Outcome(Task<IScenePlan?> reading)
+    {
+        if (reading.Exception?.InnerException is { } error)
+        {
+            ExceptionDispatchInfo.Throw(error);
+        }
+
+        return reading.Result;
     }
 
     /// <summary>Builds the plan into a newly loaded scene; answers false when the build failed part way (what was built stays).</summary>

@@ -33,6 +33,33 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(typeof(Sprite), "art/thing")]
+    [InlineData(typeof(Tivrania.Platform.Data.Template), "Food/apple")]
+    [InlineData(typeof(TextAsset), "text/words")]
+    public async Task ThreadsLoadingOnePathAtOnceAllGetTheOneObject(Type type, string path)
+    {
+        assets.Write("art/thing.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="7" height="9"/>""")
+            .Write("Food/apple.template.json", """{ "version": 1, "root": { "name": "Apple", "children": [ { "name": "Leaf" } ] } }""")
+            .Write("text/words.txt", "hello");
+        for (int round = 0; round < 20; round++)
+        {
+            var store = Store();
+            using var start = new Barrier(8);
+            var loaded = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() =>
+            {
+                start.SignalAndWait();
+                return store.Load(type, path);
+            })));
+
+            Assert.NotNull(loaded[0]);
+            Assert.All(loaded, asset => Assert.Same(loaded[0], asset));
+            Assert.Same(loaded[0], store.Load(type, path));
+        }
+
+        Assert.Empty(recorder.Lines);
+    }
+
+    [Theory]
     [InlineData(1, 1)]
     [InlineData(640, 480)]
     [InlineData(70000, 3)]
