@@ -22,7 +22,7 @@ internal sealed class RoadScript
     private const float ThirdTileY = 413 - (BannerHeight / 2);
     private const float TileHeight = 120;
 
-    // The third floor's door once the floor is panned to its far end, which then meets the view's right edge.
+    // The third floor's door to the fourth (a first tap opens it, a second goes through) once the floor is panned to its far end, which then meets the view's right edge.
     private const float ThirdFloorDoorX = 1920 - (300 * RoomScale);
     private const float ThirdFloorDoorY = 270 * RoomScale;
 
@@ -49,7 +49,8 @@ internal sealed class RoadScript
         t = road.Enter(t);
         road.PanAcross(t);
         road.Tap(t + 5.0, ThirdFloorDoorX, ThirdFloorDoorY);
-        t = road.Enter(t + 5.0);
+        road.Tap(t + 6.0, ThirdFloorDoorX, ThirdFloorDoorY);
+        t = road.Enter(t + 6.0);
         road.Pan(t, 1800, 200);
         road.Tap(t + 2.0, BackX, BackY);
         t = road.Enter(t + 2.0);
