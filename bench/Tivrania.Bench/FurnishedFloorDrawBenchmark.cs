@@ -13,15 +13,16 @@ namespace Tivrania.Bench;
 /// <summary>
 /// Drawing a furnished floor of the real main scene in a real window: through the draw list and its
 /// painter (culled, sorted, drawn, small art from atlas pages; and as before, every picture from a
-/// texture of its own), against a bare raylib loop that draws every sprite of the floor naively, one
-/// textured quad each from a texture of its own. Every frame clears and shows the whole 1920x1080
+/// texture of its own), against a bare raylib loop that draws every shown sprite of the scene
+/// naively, one tinted quad each from a texture of its own, in hierarchy order. Only our path draws
+/// the UI's images and text. Every frame clears and shows the whole 1920x1080
 /// picture, which in software OpenGL costs more than the sprites: <see cref="ClearAndShow"/> measures
 /// that part alone, so the drawing itself is each mean minus it. Needs a display (run under xvfb-run).
 /// </summary>
 public class FurnishedFloorDrawBenchmark
 {
     private readonly DrawListBuilder builder = new();
-    private readonly List<(Texture2D Texture, Rectangle Source, Rectangle Destination, Vector2 Origin, float Rotation)> bare = [];
+    private readonly List<(Texture2D Texture, Rectangle Source, Rectangle Destination, Vector2 Origin, float Rotation, Raylib_cs.Color Tint)> bare = [];
     private BenchWorld bench = null!;
     private World world = null!;
     private TextureCache textures = null!;
@@ -53,12 +54,11 @@ public class FurnishedFloorDrawBenchmark
         painter = new DrawListPainter(textures, fonts, shaders, 1920, 1080);
         painterAlone = new DrawListPainter(separate, fonts, shaders, 1920, 1080);
 
-        // Every sprite of the floor, as a naive loop would keep them: in hierarchy order, each drawn whatever it shows.
+        // Every sprite switched on in the scene, as a naive loop would keep them: in hierarchy order, each drawn wherever it is.
         var camera = Camera.Main(world)!;
-        var root = world.FindObject(Room.ToString())!;
-        foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>())
+        foreach (var renderer in world.FindAll<SpriteRenderer>())
         {
-            if (renderer.Sprite is not { } sprite || separate.Get(sprite.Texture)?.Texture is not { } texture)
+            if (!renderer.IsActiveAndEnabled || renderer.Sprite is not { } sprite || separate.Get(sprite.Texture)?.Texture is not { } texture)
             {
                 continue;
             }
@@ -68,13 +68,16 @@ public class FurnishedFloorDrawBenchmark
             var scale = new Vector2(new Vector3(matrix.M11, matrix.M12, matrix.M13).Length(), new Vector3(matrix.M21, matrix.M22, matrix.M23).Length());
             var size = new Vector2(sprite.Rect.Width, sprite.Rect.Height) * scale * (100f / sprite.PixelsPerUnit);
             float rotation = -MathF.Atan2(matrix.M12, matrix.M11) * 180f / MathF.PI;
-            bare.Add((texture, new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height), new Rectangle(centre.X, 1080 - centre.Y, size.X, size.Y), size * new Vector2(sprite.Pivot.X, 1f - sprite.Pivot.Y), rotation));
+            bare.Add((texture, new Rectangle(sprite.Rect.X, sprite.Rect.Y, sprite.Rect.Width, sprite.Rect.Height), new Rectangle(centre.X, 1080 - centre.Y, size.X, size.Y), size * new Vector2(sprite.Pivot.X, 1f - sprite.Pivot.Y), rotation, Tint(renderer.Color)));
         }
 
         // All draw from uploaded textures.
         ThroughOurDrawList();
         ThroughOurDrawListWithoutAtlases();
     }
+
+    private static Raylib_cs.Color Tint(Tivrania.Platform.Rendering.Color c) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f));
 
     [GlobalCleanup]
     public void Cleanup()
@@ -92,9 +95,9 @@ public class FurnishedFloorDrawBenchmark
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-        foreach (var (texture, source, destination, origin, rotation) in bare)
+        foreach (var (texture, source, destination, origin, rotation, tint) in bare)
         {
-            Raylib.DrawTexturePro(texture, source, destination, origin, rotation, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(texture, source, destination, origin, rotation, tint);
         }
 
         Raylib.EndDrawing();

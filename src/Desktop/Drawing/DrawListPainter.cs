@@ -128,7 +128,19 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            Scissor(command.Clip is { } clip ? RectangleF.Intersect(area, clip) : area);
+            var shown = command.Clip is { } clip ? RectangleF.Intersect(area, clip) : area;
+            if (!Shows(command, shown))
+            {
+                // Still counted as drawn, so its art is kept ready for when it shows.
+                if (command.Glyph is null)
+                {
+                    textures.Get(command.Texture);
+                }
+
+                continue;
+            }
+
+            Scissor(shown);
             if (command.Glyph is { } glyph)
             {
                 DrawGlyph(command, glyph);
@@ -150,6 +162,32 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         scissor = rect;
         int top = (int)MathF.Round(height - (rect.Y + rect.Height));
         Raylib.BeginScissorMode((int)MathF.Round(rect.X), top, (int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height));
+    }
+
+    /// <summary>
+    /// False for a quad that cannot change a pixel: outside <paramref name="shown"/>, or plainly
+    /// drawn fully transparent (the blend then keeps what is under it). Skipping such quads saves
+    /// their fill and keeps them from splitting a batch.
+    /// </summary>
+    internal static bool Shows(in DrawCommand command, RectangleF shown)
+    {
+        if (shown.Width <= 0f || shown.Height <= 0f)
+        {
+            return false;
+        }
+
+        if (Channel(command.Color.A) == 0 && (command.Glyph is not null || command.Material == MaterialLibrary.Sprite))
+        {
+            return false;
+        }
+
+        float left = MathF.Min(MathF.Min(command.BottomLeft.X, command.BottomRight.X), MathF.Min(command.TopRight.X, command.TopLeft.X));
+        float right = MathF.Max(MathF.Max(command.BottomLeft.X, command.BottomRight.X), MathF.Max(command.TopRight.X, command.TopLeft.X));
+        float low = MathF.Min(MathF.Min(command.BottomLeft.Y, command.BottomRight.Y), MathF.Min(command.TopRight.Y, command.TopLeft.Y));
+        float high = MathF.Max(MathF.Max(command.BottomLeft.Y, command.BottomRight.Y), MathF.Max(command.TopRight.Y, command.TopLeft.Y));
+
+        // Y counts up here. A pixel's worth of slack covers the scissor's rounding to whole pixels.
+        return right > shown.X - 1f && left < shown.X + shown.Width + 1f && high > shown.Y - 1f && low < shown.Y + shown.Height + 1f;
     }
 
     private static float CellHeight(in DrawCommand command) => Vector2.Distance(command.TopLeft, command.BottomLeft);

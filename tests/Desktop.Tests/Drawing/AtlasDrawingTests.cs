@@ -37,7 +37,7 @@ public sealed class AtlasDrawingTests : IDisposable
         OpenWindow();
         try
         {
-            var world = Scene(folder, out var operations);
+            var world = Scene(folder, unseen: false, out var operations);
             var (alone, aloneChanges, alonePages) = Draw(world, operations, atlases: false);
             var (packed, packedChanges, packedPages) = Draw(world, operations, atlases: true);
 
@@ -69,6 +69,26 @@ public sealed class AtlasDrawingTests : IDisposable
 
             Assert.True(painted > Width * Height / 2, "the scene drew too little to compare");
             Assert.True(differing.Count == 0, "the pictures differ at " + string.Join("; ", differing));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [SkippableFact]
+    public void Quads_that_cannot_change_a_pixel_are_left_out_so_they_split_no_batch()
+    {
+        OpenWindow();
+        try
+        {
+            var plain = Scene(folder, unseen: false, out var plainOperations);
+            var (expected, expectedChanges, _) = Draw(plain, plainOperations, atlases: true);
+            var crowded = Scene(folder, unseen: true, out var crowdedOperations);
+            var (pixels, changes, _) = Draw(crowded, crowdedOperations, atlases: true);
+
+            Assert.Equal(expectedChanges, changes);
+            Assert.True(expected.AsSpan().SequenceEqual(pixels), "the unseen quads changed the picture");
         }
         finally
         {
@@ -140,8 +160,12 @@ public sealed class AtlasDrawingTests : IDisposable
         }
     }
 
-    /// <summary>The scene, stepped once; the composing blits it queued are in <paramref name="operations"/>.</summary>
-    private static World Scene(string folder, out List<GraphicsOperation> operations)
+    /// <summary>
+    /// The scene, stepped once; the composing blits it queued are in <paramref name="operations"/>.
+    /// With <paramref name="unseen"/> it also holds quads that show nothing: fully transparent ones
+    /// (a large picture between sprites of one page, a veil over the screen) and a picture outside it.
+    /// </summary>
+    private static World Scene(string folder, bool unseen, out List<GraphicsOperation> operations)
     {
         var world = new World { RethrowStepErrors = true };
         world.Log.Enabled = false;
@@ -239,6 +263,12 @@ public sealed class AtlasDrawingTests : IDisposable
 
         Image("Play", button, 1650, 40, 230);
         Image("Badge", sun, 1720, 110, 150).Color = new Color(1f, 1f, 1f, 0.5f);
+        if (unseen)
+        {
+            Put("Hidden house", house, 0.2f, 0.4f, 1f, 4).Color = new Color(1f, 1f, 1f, 0f);
+            Image("Veil", house, 0, 0, 1920).Color = Color.Clear;
+            Image("Beyond", house, -900, 300, 400);
+        }
 
         world.Frame(1f / 60f);
         operations = [];
