@@ -48,6 +48,23 @@ public sealed class UIEventSystem : IInputStage
     /// <summary>The object that receives the running drag, or null.</summary>
     public SceneObject? Dragged { get; private set; }
 
+    /// <summary>
+    /// Takes the held pointer's drag away from <paramref name="target"/>: it gets no further drag
+    /// messages, and no end of the drag, until the pointer is lifted and pressed again.
+    /// </summary>
+    public void LetGo(SceneObject target)
+    {
+        if (ReferenceEquals(Dragged, target))
+        {
+            Dragged = null;
+        }
+
+        if (ReferenceEquals(dragTarget, target))
+        {
+            dragTarget = null;
+        }
+    }
+
     /// <summary>Every UI object whose raycast-target graphic lies under a screen point, topmost first.</summary>
     public List<UIRaycastResult> RaycastAll(Vector2 screen)
     {

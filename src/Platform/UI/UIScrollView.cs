@@ -121,6 +121,18 @@ public sealed class UIScrollView : Component, IUIBeginDragHandler, IUIDragHandle
 
     public void OnEndDrag(UIPointerEvent pointer) => IsDragging = false;
 
+    /// <summary>
+    /// Lets go of the finger that drags the content, for when something in the list takes that finger
+    /// over: the content stops following it at once, keeps no speed, and springs back into range while
+    /// the finger is still down.
+    /// </summary>
+    public void LetGo()
+    {
+        World.UI.LetGo(Object);
+        IsDragging = false;
+        Velocity = Vector2.Zero;
+    }
+
     protected internal override void OnStart()
     {
         if (Content.IsAlive())

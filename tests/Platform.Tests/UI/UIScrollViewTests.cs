@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
 using Tivrania.Platform.UI;
 
@@ -106,5 +107,65 @@ public class UIScrollViewTests
         ui.Gesture(new Vector2(300, 450));
 
         Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LetGoTheContentStopsFollowingTheStillHeldFingerAndRestsInRangeBeforeItLifts(bool pastTheEdge)
+    {
+        var ends = 0;
+        scroll.Object.AddComponent<EndDragCounter>().Ended = () => ends++;
+        if (!pastTheEdge)
+        {
+            scroll.NormalizedPosition = new Vector2(0f, 0.5f);
+            ui.Frames(1);
+        }
+
+        // Down past the top when the list is at its start, up the list when it is half way.
+        float step = pastTheEdge ? -60f : 60f;
+        var at = new Vector2(300, 300);
+        ui.Touch(TouchPhase.Began, at.X, at.Y);
+        for (int i = 0; i < 3; i++)
+        {
+            at.Y += step;
+            ui.Touch(TouchPhase.Moved, at.X, at.Y);
+        }
+
+        float letGoAt = content.AnchoredPosition.Y;
+        Assert.Equal(pastTheEdge, scroll.OutOfRange.Y != 0f);
+        scroll.LetGo();
+
+        float wasOut = MathF.Abs(scroll.OutOfRange.Y);
+        for (int i = 0; i < 40; i++)
+        {
+            at.Y += i < 10 ? step : 0f;
+            ui.Touch(i < 10 ? TouchPhase.Moved : TouchPhase.Stationary, at.X, at.Y);
+            Assert.False(scroll.IsDragging);
+            Assert.True(MathF.Abs(scroll.OutOfRange.Y) <= wasOut + 0.01f, "the content must not be pulled further");
+            wasOut = MathF.Abs(scroll.OutOfRange.Y);
+            if (!pastTheEdge)
+            {
+                Assert.Equal(letGoAt, content.AnchoredPosition.Y);
+            }
+        }
+
+        Assert.Equal(0f, scroll.OutOfRange.Y, 0.5f);
+        float beforeLift = content.AnchoredPosition.Y;
+        ui.Touch(TouchPhase.Ended, at.X, at.Y);
+        ui.Frames(30);
+        Assert.Equal(beforeLift, content.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(0, ends);
+
+        // The next press drags the list again.
+        ui.Gesture(new Vector2(300, 200), new Vector2(300, 240), new Vector2(300, 280));
+        Assert.True(content.AnchoredPosition.Y > beforeLift + 30f);
+    }
+
+    private sealed class EndDragCounter : Component, IUIEndDragHandler
+    {
+        public Action? Ended;
+
+        public void OnEndDrag(UIPointerEvent pointer) => Ended?.Invoke();
     }
 }

@@ -101,6 +101,7 @@ public class BanshiItem_Furniture : Component, IPointerPressHandler, IPointerDra
             if (startTouchPos.X - touchPos.X > DragOutDistance)
             {
                 isDragOut = true;
+                LetGoOfList();
                 ToyTCOutBanShi(WorldPoint(pointer.Position));
             }
 
@@ -128,7 +129,6 @@ public class BanshiItem_Furniture : Component, IPointerPressHandler, IPointerDra
         if (isDragOut)
         {
             isDragOut = false;
-            SetListScroll(true);
             ToyTCMouseUp();
         }
         else
@@ -161,7 +161,6 @@ public class BanshiItem_Furniture : Component, IPointerPressHandler, IPointerDra
         piece.onShowBorder?.Invoke();
         piece.touchPos_W = mousePosW with { Z = piece.Transform.Position.Z };
         piece.Object.SetActive(true);
-        SetListScroll(false);
         piece.MouseDown();
         piece.offset = Vector3.Zero;
     }
@@ -235,13 +234,11 @@ public class BanshiItem_Furniture : Component, IPointerPressHandler, IPointerDra
         item.OnTouchDrag();
     }
 
-    protected static void SetListScroll(bool canUse)
-    {
-        if (Banshi_Furniture.Existing?.banScrollRect is { } scroll)
-        {
-            scroll.Enabled = canUse;
-        }
-    }
+    /// <summary>
+    /// The entry has taken the finger: the list stops following it and settles where it may rest,
+    /// so it neither moves with the pulled-out object nor jumps once the object is let go.
+    /// </summary>
+    private static void LetGoOfList() => Banshi_Furniture.Existing?.banScrollRect?.LetGo();
 
     protected override void OnStart()
     {

@@ -25,7 +25,6 @@ public sealed class BanshiItem_Toy : BanshiItem_Furniture
         var item = toy_TCT!;
         item.touchPos_W = mousePosW with { Z = item.Transform.Position.Z };
         item.Object.SetActive(true);
-        SetListScroll(false);
         item.MyOnTouchDown?.Invoke();
         item.offset = Vector3.Zero;
     }

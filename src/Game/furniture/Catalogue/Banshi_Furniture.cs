@@ -49,7 +49,7 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
     [NonSerialized]
     public BanshiPanelShowType banshiPanel_showType = BanshiPanelShowType.hide;
 
-    /// <summary>The list's scroll view: frozen while an entry is pulled out, hidden while the room is full.</summary>
+    /// <summary>The list's scroll view: it lets go of a finger an entry takes, and is hidden while the room is full.</summary>
     public UIScrollView? banScrollRect;
 
     /// <summary>The scroll view whose content is the shown page.</summary>

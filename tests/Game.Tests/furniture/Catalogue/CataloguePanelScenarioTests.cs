@@ -187,6 +187,55 @@ public sealed class CataloguePanelScenarioTests
         Assert.True(Panel.banScrollRect!.Enabled);
     }
 
+    [Theory]
+    [InlineData(-25f)]
+    [InlineData(25f)]
+    public void Once_an_entry_takes_the_finger_the_list_stops_following_it_and_rests_before_the_piece_is_let_go(float down)
+    {
+        using var game = InFloor(SceneNameType.Floor4);
+        Open(game);
+        var list = Panel.banScrollRect!;
+        var entry = Panel.furnitureContent.First(p => p.Object.ActiveInHierarchy).Object
+            .GetComponentsInChildren<BanshiItem_Furniture>().First(e => e.Object.ActiveInHierarchy && !e.isHitUI && e.canDrag);
+
+        // The finger first runs along the list, so the list scrolls (down past its top, or on down
+        // the list), then turns left and the entry takes it.
+        var at = ScreenFinger.CentreOf(entry.Object);
+        ScreenFinger.Frame(game.World, at, TouchPhase.Began);
+        for (int i = 0; i < 30 && !entry.isDragOut; i++)
+        {
+            at += new Vector2(-8f, down);
+            ScreenFinger.Frame(game.World, at, TouchPhase.Moved);
+        }
+
+        Assert.True(entry.isDragOut);
+        Assert.NotEqual(0f, list.Content!.AnchoredPosition.Y);
+        var taken = list.Content.AnchoredPosition;
+        float outOfRange = list.OutOfRange.Length();
+        Assert.Equal(down < 0f, outOfRange > 0f);
+        for (int i = 0; i < 20; i++)
+        {
+            at += new Vector2(-30f, down);
+            ScreenFinger.Frame(game.World, at, TouchPhase.Moved);
+            Assert.False(list.IsDragging);
+            Assert.True(list.OutOfRange.Length() <= outOfRange + 0.01f, $"the list was pulled on to {list.Content.AnchoredPosition}");
+            outOfRange = list.OutOfRange.Length();
+            if (down > 0f)
+            {
+                Assert.Equal(taken, list.Content.AnchoredPosition);
+            }
+        }
+
+        Assert.True(outOfRange < 0.5f, $"the list still hangs {outOfRange} out of range under the held piece");
+        var beforeLift = list.Content.AnchoredPosition;
+        ScreenFinger.Frame(game.World, at, TouchPhase.Ended);
+        game.World.Input.SetTouches([]);
+        game.Run(1.5);
+
+        Assert.True(Vector2.Distance(beforeLift, list.Content.AnchoredPosition) < 0.5f, $"the list jumped from {beforeLift} to {list.Content.AnchoredPosition}");
+        Assert.True(list.Enabled);
+    }
+
     [Fact]
     public void The_help_pictures_page_round_in_both_directions()
     {
