@@ -159,7 +159,7 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
         ChangeFurnitureImg(furnitureSpr);
         ShowHideTitlePanel(false, 0.5f, 0.1f, () => FurnitureGlobal.Instance._OnOpenCloseFurnitureBanshi(false));
         ShowSceneChara();
-        MoveBackButton(interactable: true, backShownY, 0.5f);
+        MoveBackButton(shown: true, 0.5f);
         ShowHideBanshiPanel(BanshiPanelShowType.hide, 0.5f);
         FurnitureGlobal.Instance.isEditingFurniture = false;
         FurnitureGlobal.Instance._OnCloseFurnitureBanshiClick();
@@ -357,7 +357,7 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
         furnitureMask?.SetActive(true);
         ShowHideBanshiPanel(BanshiPanelShowType.show, 0.5f);
         HideSceneChara();
-        MoveBackButton(interactable: false, BackHiddenY, 0.4f);
+        MoveBackButton(shown: false, 0.4f);
         FurnitureGlobal.Instance._OnOpenCloseFurnitureBanshi(true);
         FurnitureGlobal.Instance.isEditingFurniture = true;
         FurnitureHintPanel.Instance.ShowFurnitureHintBtn(0.2f);
@@ -393,7 +393,8 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
         arrowTween = arrowTf.TweenLocalRotation(new Vector3(0f, 0f, z), 0.5f, RotateMode.Direct).SetEase(Ease.OutBack);
     }
 
-    private void MoveBackButton(bool interactable, float y, float duration)
+    /// <summary>Makes the back button usable at its authored height, or unusable above the screen.</summary>
+    private void MoveBackButton(bool shown, float duration)
     {
         if (MyUI.Existing?.backBtn is not { } back)
         {
@@ -402,7 +403,7 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
 
         if (back.backBtn is not null)
         {
-            back.backBtn.Interactable = interactable;
+            back.backBtn.Interactable = shown;
         }
 
         if (back.GetComponent<UIRect>() is { } rect)
@@ -413,11 +414,11 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
             }
 
             backTween?.Kill();
-            backTween = rect.TweenAnchoredPositionY(float.IsNaN(y) ? backShownY : y, duration).SetEase(Ease.InBack);
+            backTween = rect.TweenAnchoredPositionY(shown ? backShownY : AboveScreen(rect, BackHiddenY), duration).SetEase(Ease.InBack);
         }
     }
 
-    /// <summary>Slides the settings button to <paramref name="y"/>, or back to its authored height for NaN.</summary>
+    /// <summary>Slides the settings button up to <paramref name="y"/> or above the screen, or back to its authored height for NaN.</summary>
     private void MoveSettings(float y)
     {
         // The settings button lives in another scene file than the catalogue, so it is found here.
@@ -433,6 +434,17 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
         }
 
         settingsTween?.Kill();
-        settingsTween = shezhi.TweenAnchoredPositionY(float.IsNaN(y) ? settingsShownY : y, 0.2f);
+        settingsTween = shezhi.TweenAnchoredPositionY(float.IsNaN(y) ? settingsShownY : AboveScreen(shezhi, y), 0.2f);
+    }
+
+    /// <summary>
+    /// An anchored height of at least <paramref name="atLeast"/> at which <paramref name="rect"/> lies wholly
+    /// above the screen. Under the banner the top buttons start lower, so the fixed height alone would
+    /// park them behind the banner, or beside one narrower than the screen.
+    /// </summary>
+    private float AboveScreen(UIRect rect, float atLeast)
+    {
+        float scale = MathF.Max(rect.Canvas?.ScaleFactor ?? 1f, 0.0001f);
+        return MathF.Max(atLeast, rect.AnchoredPosition.Y + ((World.Screen.Height - rect.ScreenRect.Y) / scale));
     }
 }

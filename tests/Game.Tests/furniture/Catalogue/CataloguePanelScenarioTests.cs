@@ -1,6 +1,7 @@
 using System.Numerics;
 using CPNS;
 using Tivrania.Game.Tests.Support;
+using Tivrania.Game.Tests.Support.Services;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
@@ -100,6 +101,37 @@ public sealed class CataloguePanelScenarioTests
         ScreenFinger.TapCentreOf(game.World, Button);
         game.Run(1.0);
         Assert.Equal(authored, settings.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_editing_the_back_and_settings_buttons_wait_above_the_screen_not_behind_the_banner(bool banner)
+    {
+        using var game = new GameWorld();
+        var network = new ScriptedAdNetwork();
+        GameServices.Of(game.World).Ads = network;
+        Road.AsReturningChild();
+        game.World.Scenes.Load("Main");
+        game.Run(1.0);
+        if (banner)
+        {
+            AdMobBannerAds.Instance.LoadBanner();
+            network.Banner!.Value.Banner.AnswerLoaded();
+        }
+
+        Road.Enter(game, SceneNameType.Floor4);
+        var buttons = new[] { MyUI.Instance.backBtn!.GetComponent<UIRect>()!, game.World.FindFirst<SettingUI>()!.btnSetting!.GetComponent<UIRect>()! };
+        var shown = buttons.Select(b => b.AnchoredPosition).ToList();
+
+        Open(game);
+        Assert.All(buttons, b => Assert.True(b.ScreenRect.Y >= game.World.Screen.Height, $"'{b.Object.Name}' still shows at {b.ScreenRect}"));
+        Assert.False(MyUI.Instance.backBtn!.backBtn!.Interactable);
+
+        ScreenFinger.TapCentreOf(game.World, Button);
+        game.Run(1.0);
+        Assert.Equal(shown, buttons.Select(b => b.AnchoredPosition));
+        Assert.True(MyUI.Instance.backBtn.backBtn.Interactable);
     }
 
     [Fact]
