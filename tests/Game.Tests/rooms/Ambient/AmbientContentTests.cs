@@ -68,6 +68,44 @@ public class AmbientContentTests
         Assert.Equal(8.5f, kite.Position.X, 2);
     }
 
+    /// <summary>
+    /// Walking into the terrace from the building as the window does, drawing every frame: from the moment
+    /// the loading picture lifts, the bed's flowers only come up, until all of them are out.
+    /// </summary>
+    [Fact]
+    public void EnteringTheTerraceTheFlowersPopUpOnceAndStay()
+    {
+        using var game = new GameWorld();
+        var drawing = new DrawListBuilder();
+        void Frame()
+        {
+            game.Frames(1);
+            drawing.Build(game.World);
+        }
+
+        game.World.Scenes.Load("Main");
+        game.Run(1.0);
+        bool lifted = false;
+        MyEvent.Instance.CloseLoading += _ => lifted = true;
+        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor6, true);
+        while (!lifted)
+        {
+            Frame();
+        }
+
+        var flowers = MyGlobal.Instance.ActiveScene_Tf!.Find("FlowerBed")!.Children.ToList();
+        int shown = flowers.Count(f => f.Object.ActiveInHierarchy);
+        for (double t = 0; t < 10.0; t += GameWorld.Step)
+        {
+            Frame();
+            int now = flowers.Count(f => f.Object.ActiveInHierarchy);
+            Assert.True(now >= shown, $"{shown - now} flowers went away again {t:0.00} s after the loading picture lifted");
+            shown = now;
+        }
+
+        Assert.Equal(flowers.Count, shown);
+    }
+
     [Fact]
     public void TheGhostDucksIntoTheToyChestWhenTappedAndComesBack()
     {

@@ -54,7 +54,9 @@ public class SR_ShowFlower : Component, IVisibilityHandler
         }
     }
 
-    protected override void OnStart() => HideAllFlowers();
+    // Hidden as the bed is made, not at its start: the frame that switches its room on draws before any
+    // start step runs, and the first flower popped for that draw would be switched off again for good.
+    protected override void OnCreate() => HideAllFlowers();
 
     // A switched-off component hears no visibility notice, so leaving the room counts as leaving the view.
     protected override void OnSwitchOff()
