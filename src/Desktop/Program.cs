@@ -103,16 +103,22 @@ using (var crashes = new CrashReporter(dataFolder, version, Console.Error))
 
             // Scenes load hundreds of sprites at once; their files are checked while the title shows.
             _ = world.Assets.ReadImageSizesAhead();
-            Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
             ComponentTypes.Register(typeof(DragAlong).Assembly);
             ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
             world.Scenes.Source = new SceneFileSource(world.Assets);
 
-            // "Main" is read behind the loading picture, not on one long frame.
-            world.Scenes.ReadsHeldLoadsOffFrame = true;
+            // Scenes are read on a worker: the first while the window opens, "Main" behind the loading picture.
+            world.Scenes.ReadsOffFrame = true;
             world.Scenes.Load(options.Scene ?? FirstScene);
 
-            return new GameHost(world, options, script, () => crashes.StopRequested).Run();
+            // The services read their settings while the window opens too; the host waits for them before the first frame.
+            var services = Task.Run(() =>
+            {
+                // The game's identifiers are looked up through the thread's world.
+                world.MakeCurrent();
+                Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
+            });
+            return new GameHost(world, options, script, () => crashes.StopRequested, services).Run();
         }
         finally
         {

@@ -20,7 +20,8 @@ namespace Tivrania.Desktop.Host;
 /// Before the screen, it runs the game's queued blits and draws the target cameras into their
 /// targets; after it, it answers the frame's pixel read-backs.
 /// </summary>
-internal sealed class GameHost(World world, HostOptions options, TouchScript? script, Func<bool> stopRequested)
+/// <param name="startUp">Set-up begun on a worker that the world needs before its first frame.</param>
+internal sealed class GameHost(World world, HostOptions options, TouchScript? script, Func<bool> stopRequested, Task startUp)
 {
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
@@ -42,6 +43,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     private readonly PreparationCollector collector = new();
     private double elapsed;
     private bool backPressed;
+    private Task<byte[]?>? icon;
 
     /// <summary>
     /// Runs until the window closes, the frame count is reached or another thread's crash asks it to
@@ -49,30 +51,20 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     /// </summary>
     public int Run()
     {
-        // The shown scenes' art is rasterised on worker threads while the window opens.
+        // The shown scenes' art is rasterised on worker threads while the window opens, and so is the window's icon.
         using var art = new ArtPreparer(world.Log, TextureCache.AtlasBorder);
-        using (var display = DisplayCheck.Run())
+        icon = Task.Run(DrawIcon);
+        bool open = OpenWindow(art);
+        if (!open)
         {
-            if (display.Problem is { } problem)
-            {
-                world.Log.Error("No window can be opened: " + problem);
-                return 1;
-            }
-
-            world.Graphics.HasHost = true;
-            PrepareShownArt(art);
-            RaylibLog.Attach(world.Log);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
-            Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");
-            if (!Raylib.IsWindowReady())
-            {
-                world.Log.Error("No window can be opened: the display refused it.");
-                return 1;
-            }
+            // Nothing is left running on the world when it ends.
+            startUp.GetAwaiter().GetResult();
+            return 1;
         }
 
         try
         {
+            startUp.GetAwaiter().GetResult();
             return RunWindow(art);
         }
         finally
@@ -82,13 +74,35 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         }
     }
 
+    private bool OpenWindow(ArtPreparer art)
+    {
+        using var display = DisplayCheck.Run();
+        if (display.Problem is { } problem)
+        {
+            world.Log.Error("No window can be opened: " + problem);
+            return false;
+        }
+
+        world.Graphics.HasHost = true;
+        PrepareShownArt(art);
+        RaylibLog.Attach(world.Log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");
+        if (!Raylib.IsWindowReady())
+        {
+            world.Log.Error("No window can be opened: the display refused it.");
+            return false;
+        }
+
+        return true;
+    }
+
     private int RunWindow(ArtPreparer art)
     {
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        SetIcon();
         MouseButtonTap.TryAttach(world.Log);
 
         using var audio = RaylibAudioBackend.TryCreate(world.Log);
@@ -162,6 +176,12 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                     Console.WriteLine($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the process started.");
                 }
 
+                if (icon is not null)
+                {
+                    SetIcon(icon);
+                    icon = null;
+                }
+
                 if (options.Frames is int limit && ++frames >= limit)
                 {
                     break;
@@ -207,20 +227,31 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         }
     }
 
-    private void SetIcon()
+    /// <summary>The window icon's pixels, or null (logged) when the app has none that can be drawn.</summary>
+    private byte[]? DrawIcon()
     {
         if (world.Assets?.FindFile(IconAsset, ".svg") is not { } file)
         {
-            return;
+            return null;
         }
 
         try
         {
-            SetIcon(ImageFiles.ToRgba(file, IconSize, IconSize));
+            return ImageFiles.ToRgba(file, IconSize, IconSize);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             world.Log.Warning($"The window icon '{file}' cannot be used: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Gives the window its icon once the first frame is shown, so drawing the icon does not hold that frame back.</summary>
+    private static void SetIcon(Task<byte[]?> drawn)
+    {
+        if (drawn.GetAwaiter().GetResult() is { } rgba)
+        {
+            SetIcon(rgba);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
 using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Platform.Animation;
@@ -13,6 +14,7 @@ namespace Tivrania.Platform.Animation;
 public sealed class Armature : Component
 {
     /// <summary>Path of the armature file.</summary>
+    [ReadAhead(typeof(ArmatureData))]
     public string Source = "";
 
     /// <summary>The animation played when the armature is built; empty uses the file's default animation.</summary>

@@ -31,6 +31,10 @@ internal sealed class SceneFileReader(AssetStore store)
     [ThreadStatic]
     private static HashSet<string>? reading;
 
+    // True while this thread reads a scene: only then are the assets its components load read ahead.
+    [ThreadStatic]
+    private static bool readingScene;
+
     /// <summary>
     /// The scene "scenes/NAME.scene.json" with every file it includes, or null when there is no such file.
     /// An entry <c>{ "include": "Main/Floor1" }</c> in a list of objects stands for the objects of
@@ -48,7 +52,17 @@ internal sealed class SceneFileReader(AssetStore store)
 
         var scene = new SceneReading(leftOut);
         var roots = new List<ObjectPlan>();
-        ReadSceneFile(path, filePath, string.Empty, scene, roots);
+        bool outer = !readingScene;
+        readingScene = true;
+        try
+        {
+            ReadSceneFile(path, filePath, string.Empty, scene, roots);
+        }
+        finally
+        {
+            readingScene = !outer;
+        }
+
         var named = roots.Select(r => (r.Name, r)).ToList();
         foreach (var file in scene.Files)
         {
@@ -484,6 +498,11 @@ internal sealed class SceneFileReader(AssetStore store)
         {
             var member = SceneMember.Find(plan.Type, p.Name) ?? throw file.Fail(where, $"unknown field '{p.Name}'");
             plan.Fields.Add(new FieldAssignment(member, binder.Bind(p.Value, member.Type, p.Name), scope));
+            if (readingScene && member.ReadAheadType is { } assetType && p.Value.GetString() is { Length: > 0 } path)
+            {
+                // Kept by the store, whose load at creation then finds it; a missing or broken file is reported by the store.
+                store.Load(assetType, path);
+            }
         }
     }
 }

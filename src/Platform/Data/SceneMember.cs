@@ -17,6 +17,7 @@ internal sealed class SceneMember
     {
         this.field = field;
         Type = field.FieldType;
+        ReadAheadType = field.GetCustomAttribute<ReadAheadAttribute>()?.AssetType;
     }
 
     private SceneMember(PropertyInfo property)
@@ -26,6 +27,9 @@ internal sealed class SceneMember
     }
 
     public Type Type { get; }
+
+    /// <summary>The type of the asset a text value of this field names and its component loads, to read with the scene; or null.</summary>
+    public Type? ReadAheadType { get; }
 
     public void Set(object target, object? value)
     {

@@ -42,6 +42,9 @@ public sealed class SceneLoad : IRoutineWait
     /// <summary>The read running on a worker, for a load read off the frame.</summary>
     internal Task<IScenePlan?>? Reading { get; set; }
 
+    /// <summary>True for a load read off the frame that was asked for with its activation held: no frame waits for its read.</summary>
+    internal bool IsHeld { get; set; }
+
     bool IRoutineWait.KeepWaiting => !IsDone;
 
     internal void Complete()

@@ -27,12 +27,14 @@ public sealed class SceneManager
     public ISceneSource? Source { get; set; }
 
     /// <summary>
-    /// When true, a scene loaded alongside with its activation held is read on a worker while the frames go on; its
-    /// progress rises to 0.9 at the start of the first frame after the read. Requests made after it wait for it only
-    /// once its activation is allowed, so they are still carried out in order. The source must then allow reading from
-    /// another thread while the frame runs.
+    /// When true, a scene is read on a worker from the moment it is asked for, while the asking frame (or the window
+    /// opening) goes on. A load that may go live is still carried out at the start of the next frame, which waits for a
+    /// read not yet done. A load alongside with its activation held lets the frames go on until its read is done; its
+    /// progress rises to 0.9 at the start of the first frame after that, and requests made after it wait for it only
+    /// once its activation is allowed, so requests are still carried out in order. The source must then allow reading
+    /// from another thread while the frame runs.
     /// </summary>
-    public bool ReadsHeldLoadsOffFrame { get; set; }
+    public bool ReadsOffFrame { get; set; }
 
     /// <summary>The scene new objects belong to.</summary>
     public Scene ActiveScene { get; private set; }
@@ -68,7 +70,7 @@ public sealed class SceneManager
     public SceneLoad Load(string sceneName)
     {
         var op = new SceneLoad(sceneName, additive: false, allowActivation: true);
-        loads.Add(op);
+        Request(op);
         return op;
     }
 
@@ -79,7 +81,7 @@ public sealed class SceneManager
     public SceneLoad LoadAlongside(string sceneName, bool allowActivation = true)
     {
         var op = new SceneLoad(sceneName, additive: true, allowActivation);
-        loads.Add(op);
+        Request(op);
         return op;
     }
 
@@ -131,13 +133,7 @@ public sealed class SceneManager
         {
             if (op.Plan is null && !op.IsDone)
             {
-                if (op.Reading is null && ReadsHeldLoadsOffFrame && op.IsAdditive && !op.AllowActivation)
-                {
-                    var source = Source;
-                    op.Reading = Task.Run(() => source?.Read(op.SceneName));
-                }
-
-                if (op.Reading is { IsCompleted: false })
+                if (op.Reading is { IsCompleted: false } && op.IsHeld)
                 {
                     if (op.AllowActivation)
                     {
@@ -205,7 +201,18 @@ public sealed class SceneManager
         loaded.Clear();
     }
 
-    /// <summary>Reads the scene on the spot, or takes what its read on a worker gave.</summary>
+    private void Request(SceneLoad op)
+    {
+        loads.Add(op);
+        if (ReadsOffFrame)
+        {
+            var source = Source;
+            op.IsHeld = !op.AllowActivation;
+            op.Reading = Task.Run(() => source?.Read(op.SceneName));
+        }
+    }
+
+    /// <summary>Reads the scene on the spot, or takes what its read on a worker gave, waiting for it when it is not done.</summary>
     private void ReadPlan(SceneLoad op)
     {
         try
@@ -233,6 +240,7 @@ public sealed class SceneManager
 
     private static IScenePlan? Outcome(Task<IScenePlan?> reading)
     {
+        ((Task)reading).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         if (reading.Exception?.InnerException is { } error)
         {
             ExceptionDispatchInfo.Throw(error);

@@ -24,7 +24,7 @@ public class OffFrameReadScenarioTests
     {
         using var game = new GameWorld();
         var world = game.World;
-        world.Scenes.ReadsHeldLoadsOffFrame = true;
+        world.Scenes.ReadsOffFrame = true;
         Road.TapPlayOnTitle(game);
         game.Frames(2);
         Assert.Equal("Loading", world.Scenes.ActiveScene.Name);
@@ -41,7 +41,7 @@ public class OffFrameReadScenarioTests
     {
         using var game = new GameWorld();
         var world = game.World;
-        world.Scenes.ReadsHeldLoadsOffFrame = offFrame;
+        world.Scenes.ReadsOffFrame = offFrame;
         List<string>? dump = null;
         world.Scenes.SceneLoaded += s => dump ??= s.Name == name ? SceneDump.Of(s) : null;
         var load = world.Scenes.LoadAlongside(name, allowActivation: false);

@@ -6,7 +6,7 @@ using Tivrania.Platform.Tests.Core;
 
 namespace Tivrania.Platform.Tests.Scenes;
 
-/// <summary>A scene loaded alongside with its activation held is read on a worker while the frames go on.</summary>
+/// <summary>Scenes read on a worker: a load alongside with its activation held lets the frames go on meanwhile.</summary>
 public sealed class SceneReadOffFrameTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -23,7 +23,7 @@ public sealed class SceneReadOffFrameTests : IDisposable
                 log.Add(line);
             }
         });
-        world.Scenes.ReadsHeldLoadsOffFrame = true;
+        world.Scenes.ReadsOffFrame = true;
         source = new GatedSceneSource(world)
             .With("Start", w => Probe.On(w, "title"))
             .With("Slow", w => Probe.On(w, "room"))
@@ -135,14 +135,23 @@ public sealed class SceneReadOffFrameTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void LoadsThatMayGoLiveAtOnceAreStillReadOnTheFrame(bool alongside)
+    public void ALoadThatMayGoLiveAtOnceIsReadOnAWorkerAndTheNextFrameWaitsForIt(bool alongside)
     {
-        source.Open();
         var op = alongside ? world.Scenes.LoadAlongside("Slow") : world.Scenes.Load("Slow");
+        SpinWait.SpinUntil(() => source.ReadThread is not null, Patience);
+        var opener = Task.Run(async () =>
+        {
+            // The frame below has begun waiting by now, on any but the most loaded machine; it waits either way.
+            await Task.Delay(20);
+            source.Open();
+        });
+
         world.Frame(0.1f);
 
         Assert.True(op.IsDone && !op.Failed);
-        Assert.Equal(Environment.CurrentManagedThreadId, source.ReadThread);
+        Assert.True(world.FindObject("room").IsAlive());
+        Assert.NotEqual(Environment.CurrentManagedThreadId, source.ReadThread);
+        Assert.True(opener.IsCompleted);
     }
 
     private void FramesUntil(Func<bool> done)
