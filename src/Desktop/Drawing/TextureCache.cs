@@ -23,8 +23,12 @@ namespace Tivrania.Desktop.Drawing;
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    /// <summary>Art uploaded ahead of need in one frame, at most (the first texture of a frame always goes).</summary>
-    public const long UploadBytesPerFrame = 8L << 20;
+    /// <summary>
+    /// Art uploaded ahead of need in one frame, at most (the first texture of a frame always goes): a few
+    /// milliseconds with a software renderer, so a frame that uploads keeps to its time. A switch's 2.5 s
+    /// behind the loading picture still upload far more than a room holds.
+    /// </summary>
+    public const long UploadBytesPerFrame = 2L << 20;
 
     /// <summary>Above this many bytes of copies, idle art is freed.</summary>
     public const long BudgetBytes = 40L << 20;

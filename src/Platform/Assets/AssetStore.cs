@@ -145,6 +145,22 @@ public sealed class AssetStore
         where T : class
     {
         var found = new List<T>();
+        foreach (var path in PathsIn<T>(folder))
+        {
+            if (Load<T>(path) is { } asset)
+            {
+                found.Add(asset);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The paths of the assets <see cref="LoadAll"/> would load from <paramref name="folder"/>, in its order, read from the folder without loading any.</summary>
+    public List<string> PathsIn<T>(string folder)
+        where T : class
+    {
+        var found = new List<string>();
         AssetLoader? loader;
         lock (gate)
         {
@@ -180,10 +196,7 @@ public sealed class AssetStore
 
         foreach (var name in names)
         {
-            if (Load<T>(folder.Length == 0 ? name : $"{folder.TrimEnd('/')}/{name}") is { } asset)
-            {
-                found.Add(asset);
-            }
+            found.Add(folder.Length == 0 ? name : $"{folder.TrimEnd('/')}/{name}");
         }
 
         return found;

@@ -22,7 +22,16 @@ public class TellingTime : MyCollButton
     [NonSerialized]
     private Routine? speaking;
 
-    /// <summary>Every clip of the voice folder by name, loaded once for all speaking clocks of the world.</summary>
+    [NonSerialized]
+    private Routine? loadingVoice;
+
+    [NonSerialized]
+    private bool started;
+
+    /// <summary>
+    /// Every clip of the voice folder by name, loaded once for all speaking clocks of the world: from the
+    /// first start of one, a clip a frame.
+    /// </summary>
     public static Dictionary<string, AudioClip> audioClips => World.Current.State<VoiceClips>();
 
     /// <summary>The words for a time of day: in English "now", the 12-hour hour, the minute, "am" or "pm".</summary>
@@ -134,17 +143,21 @@ public class TellingTime : MyCollButton
     protected override void OnStart()
     {
         base.OnStart();
-        var clips = audioClips;
-        if (clips.Count == 0)
-        {
-            foreach (var clip in World.Assets?.LoadAll<AudioClip>(Folder) ?? [])
-            {
-                clips[clip.Name] = clip;
-            }
-        }
-
+        started = true;
+        LoadVoice();
         MyEvent.Instance.startLoadingScene += OnStartLoadingScene;
         OnMouseClick += TellTime;
+    }
+
+    protected override void OnSwitchOn()
+    {
+        base.OnSwitchOn();
+
+        // A clock switched off before the voice was all loaded goes on loading it when it is back.
+        if (started)
+        {
+            LoadVoice();
+        }
     }
 
     protected override void OnDestroyed()
@@ -156,6 +169,34 @@ public class TellingTime : MyCollButton
         }
     }
 
+    private void LoadVoice()
+    {
+        var clips = World.State<VoiceClips>();
+        if (!clips.Complete && loadingVoice is not { IsRunning: true })
+        {
+            loadingVoice = StartRoutine(LoadVoiceOverFrames(clips));
+        }
+    }
+
+    // Reading the whole voice at once stalls the frame the room comes in by some 100 ms.
+    private IEnumerator LoadVoiceOverFrames(VoiceClips clips)
+    {
+        foreach (var path in World.Assets?.PathsIn<AudioClip>(Folder) ?? [])
+        {
+            if (World.Assets?.Load<AudioClip>(path) is { } clip)
+            {
+                clips[clip.Name] = clip;
+            }
+
+            yield return null;
+        }
+
+        clips.Complete = true;
+    }
+
     // The loaded voice of one world.
-    private sealed class VoiceClips : Dictionary<string, AudioClip>;
+    private sealed class VoiceClips : Dictionary<string, AudioClip>
+    {
+        public bool Complete { get; set; }
+    }
 }

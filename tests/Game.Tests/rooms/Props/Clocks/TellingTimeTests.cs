@@ -78,6 +78,32 @@ public class TellingTimeTests
         Assert.Equal(["en_sd_now"], Sounding());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheVoiceIsLoadedAClipAFrameAndAllOfItEvenWhenTheClockIsSwitchedOffOnTheWay(bool switchedOffOnTheWay)
+    {
+        using var room = new GameWorld();
+        room.BuildMain(SceneNameType.Floor1);
+        var voice = room.World.Assets!.PathsIn<Platform.Audio.AudioClip>("time").Select(p => p[(p.LastIndexOf('/') + 1)..]).ToList();
+        Assert.True(voice.Count > 10, "the voice folder holds the words");
+        TellingTime.audioClips.Clear();
+
+        var clock = SpeakingClock(room);
+        Assert.InRange(TellingTime.audioClips.Count, 1, 2);
+        if (switchedOffOnTheWay)
+        {
+            room.Frames(3);
+            clock.Object.SetActive(false);
+            room.Frames(voice.Count);
+            Assert.InRange(TellingTime.audioClips.Count, 4, 6);
+            clock.Object.SetActive(true);
+        }
+
+        room.Frames(voice.Count + 1);
+        Assert.Equal(voice.Order(), TellingTime.audioClips.Keys.Order());
+    }
+
     private static TellingTime SpeakingClock(GameWorld room)
     {
         room.Frames(2);
