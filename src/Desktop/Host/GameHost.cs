@@ -182,7 +182,8 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                     icon = null;
                 }
 
-                if (options.Frames is int limit && ++frames >= limit)
+                frames++;
+                if (options.Frames is int limit && frames >= limit)
                 {
                     break;
                 }
