@@ -26,7 +26,7 @@ public sealed class AssetStore
     private readonly Dictionary<Type, AssetLoader> loaders = [];
     private readonly Dictionary<(Type Type, string Path), object> cache = [];
     private readonly Dictionary<(string Path, Vector2 Pivot), Sprite> pivotedSprites = [];
-    private readonly HashSet<(Type Type, string Path)> reportedMissing = [];
+    private readonly HashSet<(Type Type, string Path)> reported = [];
     private readonly ImageSizeCache sizes = new();
 
     public AssetStore(string rootFolder, Logger log)
@@ -286,13 +286,21 @@ public sealed class AssetStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException
             or System.Xml.XmlException or SceneDataException or ArmatureFormatException)
         {
-            Log.Error($"Asset '{path}' ({type.Name}) could not be read: {ex.Message}");
+            if (FirstReport(type, path))
+            {
+                Log.Error($"Asset '{path}' ({type.Name}) could not be read: {ex.Message}");
+            }
+
             return null;
         }
 
         if (asset is null)
         {
-            Log.Error($"Asset '{path}' ({type.Name}) could not be read.");
+            if (FirstReport(type, path))
+            {
+                Log.Error($"Asset '{path}' ({type.Name}) could not be read.");
+            }
+
             return null;
         }
 
@@ -317,7 +325,7 @@ public sealed class AssetStore
     {
         lock (gate)
         {
-            return reportedMissing.Add((type, path));
+            return reported.Add((type, path));
         }
     }
 

@@ -85,10 +85,12 @@ public sealed class AssetStoreTests : IDisposable
     [InlineData("Sounds/pop.wav", "not a sound at all")]
     [InlineData("Sounds/pop.ogg", "Og")]
     [InlineData("Sounds/pop.wav", "RIFF and then nothing a wave file needs")]
-    public void ABrokenSoundIsOneErrorLineNamingTheAssetAndAnswersNull(string file, string content)
+    public void ABrokenSoundIsOneErrorLineNamingTheAssetHoweverOftenLoadedAndAnswersNull(string file, string content)
     {
         assets.Write(file, content);
-        Assert.Null(Store().Load<AudioClip>("Sounds/pop"));
+        var store = Store();
+        Assert.Null(store.Load<AudioClip>("Sounds/pop"));
+        Assert.Null(store.Load<AudioClip>("Sounds/pop"));
 
         var line = Assert.Single(recorder.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
