@@ -17,6 +17,7 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 82, 232, 438, 384, "the flower box")]
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 513, 183, 687, 384, "the potted tree")]
     [InlineData(SceneNameType.Floor4, "AlarmClock", "Tile1", 110, 90, 230, 200, "the picture frame")]
+    [InlineData(SceneNameType.Floor1, "KitchenCupboard/Closed", "Tile1", 350, 60, 610, 182, "the cooker hood")]
     public void APropHangsClearOfWhatIsPaintedOnTheWall(SceneNameType room, string prop, string tile, int left, int top, int right, int bottom, string painted)
     {
         using var game = LoadMain();
@@ -30,6 +31,7 @@ public class RoomLayoutContentTests
     [Theory]
     [InlineData(SceneNameType.Floor5, "CandyCar", "ToyBarn")]
     [InlineData(SceneNameType.Floor5, "CandyCar", "Slide")]
+    [InlineData(SceneNameType.Floor1, "CatBasket/Basket", "KitchenDrawer")]
     public void TwoPropsOnTheFloorStandApart(SceneNameType room, string one, string other)
     {
         using var game = LoadMain();
@@ -41,13 +43,21 @@ public class RoomLayoutContentTests
     }
 
     /// <summary>
-    /// A window's day and night pictures show through the opening left in the wall tile: drawn behind the wall,
-    /// so its frame, bars and curtains stay in front, and over the far view, which they hide, filling the opening.
+    /// A window's night picture shows through the opening left in the wall tile: drawn behind the wall, so its
+    /// frame, bars and curtains stay in front, and over the far view, which it hides by night, filling the
+    /// opening. A window's own day picture sits the same way; elsewhere the far view is the day picture, faded by night.
     /// </summary>
     [Theory]
+    [InlineData(SceneNameType.Floor1, "Tile0", 330, 46, 550, 176)]
+    [InlineData(SceneNameType.Floor1, "Tile2", 160, 46, 330, 176)]
+    [InlineData(SceneNameType.Floor2, "Tile0", 590, 40, 740, 160)]
+    [InlineData(SceneNameType.Floor2, "Tile2", 110, 50, 240, 160)]
+    [InlineData(SceneNameType.Floor3, "Tile1", 330, 50, 630, 200)]
+    [InlineData(SceneNameType.Floor3, "Tile2", 620, 60, 820, 200)]
     [InlineData(SceneNameType.Floor4, "Tile0", 130, 60, 310, 200)]
     [InlineData(SceneNameType.Floor5, "Tile0", 600, 60, 780, 190)]
-    public void AWindowsSkyFillsItsOpeningBehindTheWall(SceneNameType room, string tile, int left, int top, int right, int bottom)
+    [InlineData(SceneNameType.Floor7, "Tile1", 300, 50, 660, 240)]
+    public void AWindowsNightSkyFillsItsOpeningBehindTheWall(SceneNameType room, string tile, int left, int top, int right, int bottom)
     {
         using var game = LoadMain();
         var root = Root(room);
@@ -57,14 +67,19 @@ public class RoomLayoutContentTests
         var opening = PaintedRect(root.Find("Background/" + tile)!, left, top, right, bottom);
         var weather = root.Find("NightWindow")!.Object.GetComponent<ChangeWeather>()!;
 
-        Assert.NotEmpty(weather.day);
         Assert.Equal(weather.day.Length, weather.night.Length);
-        foreach (var picture in weather.day.Concat(weather.night))
+        bool Covers(SpriteRenderer picture)
+        {
+            var b = picture.WorldBounds;
+            return b.Min.X <= opening.Min.X && b.Max.X >= opening.Max.X && b.Min.Y <= opening.Min.Y && b.Max.Y >= opening.Max.Y;
+        }
+
+        var shown = weather.night.Where(Covers).ToList();
+        Assert.True(shown.Count == 1, $"{room}: {shown.Count} night pictures fill the opening ({Describe(opening)})");
+        Assert.InRange(shown[0].SortingOrder, far + 1, wall - 1);
+        foreach (var picture in weather.day.Where(p => p.GetComponent<MoveBg>() is null))
         {
             Assert.InRange(picture.SortingOrder, far + 1, wall - 1);
-            var b = picture.WorldBounds;
-            Assert.True(b.Min.X <= opening.Min.X && b.Max.X >= opening.Max.X && b.Min.Y <= opening.Min.Y && b.Max.Y >= opening.Max.Y,
-                $"{room}: '{picture.Object.Path}' ({Describe(b)}) leaves part of the opening ({Describe(opening)}) bare");
         }
     }
 
