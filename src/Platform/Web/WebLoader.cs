@@ -18,7 +18,7 @@ public sealed class WebLoader : IInputStage, IDisposable
     private const int BufferSize = 81920;
 
     private readonly World world;
-    private readonly ConcurrentQueue<(WebRequest Request, WebOutcome Outcome)> finished = new();
+    private readonly ConcurrentQueue<(WebRequest Request, WebOutcome Outcome, Texture? Texture)> finished = new();
     private readonly HashSet<WebRequest> running = [];
     private readonly CancellationTokenSource shutdown = new();
     private HttpClient? client;
@@ -37,7 +37,8 @@ public sealed class WebLoader : IInputStage, IDisposable
 
     /// <summary>
     /// Turns downloaded image bytes into a texture of the given name, or null when they are no image.
-    /// Set by the host; called on the frame loop's thread. Texture requests fail while it is unset.
+    /// Set by the host; called on a worker thread, where the request was loaded, so decoding never holds
+    /// up a frame. Texture requests fail while it is unset.
     /// </summary>
     public Func<byte[], string, Texture?>? TextureDecoder { get; set; }
 
@@ -97,7 +98,7 @@ public sealed class WebLoader : IInputStage, IDisposable
 
         while (finished.TryDequeue(out var item))
         {
-            Deliver(item.Request, item.Outcome);
+            Deliver(item.Request, item.Outcome, item.Texture);
         }
     }
 
@@ -190,7 +191,7 @@ public sealed class WebLoader : IInputStage, IDisposable
         request.Settle(outcome);
         world.Log.Warning($"Web request refused: {error}");
         request.MarkQueued();
-        finished.Enqueue((request, outcome));
+        finished.Enqueue((request, outcome, null));
         return request;
     }
 
@@ -224,8 +225,14 @@ public sealed class WebLoader : IInputStage, IDisposable
             }
         }
 
+        Texture? texture = null;
+        if (outcome.Error is null && request.Kind == WebRequestKind.Texture)
+        {
+            outcome = DecodeTexture(request, outcome, out texture);
+        }
+
         request.MarkQueued();
-        finished.Enqueue((request, outcome));
+        finished.Enqueue((request, outcome, texture));
     }
 
     private static async Task<WebOutcome> DownloadAsync(WebRequest request, HttpClient http, Uri uri, string? destination, long maxBytes, CancellationToken token)
@@ -341,7 +348,7 @@ public sealed class WebLoader : IInputStage, IDisposable
         return reader.ReadToEnd();
     }
 
-    private void Deliver(WebRequest request, WebOutcome outcome)
+    private void Deliver(WebRequest request, WebOutcome outcome, Texture? texture)
     {
         lock (running)
         {
@@ -350,15 +357,7 @@ public sealed class WebLoader : IInputStage, IDisposable
 
         if (!request.IsDone)
         {
-            if (outcome.Error is null && request.Kind == WebRequestKind.Texture)
-            {
-                outcome = DecodeTexture(request, outcome, out var texture);
-                request.Settle(outcome, texture);
-            }
-            else
-            {
-                request.Settle(outcome);
-            }
+            request.Settle(outcome, texture);
 
             if (outcome.Error is not null)
             {

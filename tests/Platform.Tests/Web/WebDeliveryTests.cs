@@ -39,6 +39,37 @@ public sealed class WebDeliveryTests : IClassFixture<WebServerFixture>, IDisposa
         Assert.Equal(WebServerFixture.Greeting, seenByRoutine);
     }
 
+    [Fact]
+    public void ATextureIsDecodedBeforeItsFrameOnTheLoadingThreadSoNoFrameWaitsForIt()
+    {
+        var frameThread = Environment.CurrentManagedThreadId;
+        var decodedOn = new List<int>();
+        var made = new Texture("made", 2, 1);
+        game.Web.TextureDecoder = (_, _) =>
+        {
+            lock (decodedOn)
+            {
+                decodedOn.Add(Environment.CurrentManagedThreadId);
+            }
+
+            return made;
+        };
+
+        var request = game.Web.GetTexture(server.Url("/blob"));
+        Assert.True(WebTestWorld.WaitForHandOver(request));
+        lock (decodedOn)
+        {
+            Assert.Single(decodedOn);
+            Assert.NotEqual(frameThread, decodedOn[0]);
+        }
+
+        Assert.Null(request.Texture);
+        game.World.Frame(0.016f);
+
+        Assert.True(request.Succeeded, request.Error);
+        Assert.Same(made, request.Texture);
+    }
+
     [Theory]
     [InlineData("ftp://127.0.0.1/file.txt", "'ftp'")]
     [InlineData("market://details?id=com.example.app", "'market'")]
