@@ -17,6 +17,7 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 82, 232, 438, 384, "the flower box")]
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 513, 183, 687, 384, "the potted tree")]
     [InlineData(SceneNameType.Floor4, "AlarmClock", "Tile1", 110, 90, 230, 200, "the picture frame")]
+    [InlineData(SceneNameType.Floor2, "BathroomBin", "Tile2", 592, 180, 768, 384, "the painted toilet")]
     [InlineData(SceneNameType.Floor1, "KitchenCupboard/Closed", "Tile1", 350, 60, 610, 182, "the cooker hood")]
     public void APropHangsClearOfWhatIsPaintedOnTheWall(SceneNameType room, string prop, string tile, int left, int top, int right, int bottom, string painted)
     {
