@@ -9,8 +9,10 @@ namespace Tivrania.Desktop.Drawing;
 /// <summary>
 /// Glyph sheets of the game's fonts, one per font file and pixel size, holding printable ASCII and
 /// every codepoint the texts asked for so far; a sheet is made again when a new codepoint turns up.
-/// Codepoints a font lacks come from a system CJK font when one is found (else the font's own
-/// stand-in glyph, logged once). A font file that cannot be loaded is logged once and not drawn.
+/// Each glyph comes with the font that draws it, the game's CJK fonts included. Codepoints that font
+/// still lacks (when the game's CJK font is missing) come from a system CJK font when one is found
+/// (else the font's own stand-in glyph, logged once). A font file that cannot be loaded is logged
+/// once and not drawn.
 /// </summary>
 internal sealed class FontCache(Logger log) : IDisposable
 {
