@@ -40,7 +40,7 @@ public static class SettingsFileFormat
 
             if (!ReadMembers(ref reader, maps, unreadable))
             {
-                unreadable.Add($"the file breaks off after byte {reader.BytesConsumed}");
+                unreadable.Add($"the file breaks off after byte {reader.BytesConsumed}, so the values after that are missing");
             }
             else
             {
@@ -50,7 +50,7 @@ public static class SettingsFileFormat
         }
         catch (JsonException ex) when (maps.Found)
         {
-            unreadable.Add($"the file is broken after byte {reader.BytesConsumed} ({ex.Message})");
+            unreadable.Add($"the file is broken after byte {reader.BytesConsumed} ({ex.Message}), so the values after that are missing");
         }
 
         if (!maps.Found)
@@ -102,7 +102,7 @@ public static class SettingsFileFormat
             }
             else if (map is not null && reader.TokenType != JsonTokenType.Null)
             {
-                unreadable.Add($"\"{name}\" is {Describe(reader.TokenType)}, not a map of values");
+                unreadable.Add($"\"{name}\" is {Describe(reader.TokenType)}, not a map of values, so none of its values can be read");
                 if (!reader.TrySkip())
                 {
                     return false;
@@ -153,7 +153,7 @@ public static class SettingsFileFormat
             }
             else
             {
-                unreadable.Add($"\"{key}\" in \"{mapName}\" is {Describe(reader.TokenType)}, not {Expected(mapName)}");
+                unreadable.Add($"\"{key}\" in \"{mapName}\" is {Describe(reader.TokenType, mapName)}");
             }
 
             if (!reader.TrySkip())
@@ -198,22 +198,24 @@ public static class SettingsFileFormat
             : null;
     }
 
-    private static string Expected(string mapName) => mapName switch
+    /// <summary>Why a value of <paramref name="mapName"/> could not be taken.</summary>
+    private static string Describe(JsonTokenType token, string mapName) => (token, mapName) switch
     {
-        StringsMap => "a text",
-        IntsMap => "a whole number",
-        _ => "a number",
+        (JsonTokenType.Number, IntsMap) => "not a whole number from -2147483648 to 2147483647",
+        (JsonTokenType.Number, FloatsMap) => "a number too large to keep",
+        (_, StringsMap) => Describe(token) + ", not a text",
+        (_, IntsMap) => Describe(token) + ", not a whole number",
+        _ => Describe(token) + ", not a number",
     };
 
     private static string Describe(JsonTokenType token) => token switch
     {
         JsonTokenType.String => "a text",
-        JsonTokenType.Number => "a number that does not fit",
+        JsonTokenType.Number => "a number",
         JsonTokenType.True or JsonTokenType.False => "true or false",
         JsonTokenType.Null => "null",
         JsonTokenType.StartArray => "a list",
-        JsonTokenType.StartObject => "an object",
-        _ => "something else",
+        _ => "an object",
     };
 
     /// <summary>The three maps as read; a key in more than one kind ends as the last of texts, whole numbers, numbers.</summary>

@@ -241,12 +241,12 @@ public sealed class SettingsStore
         try
         {
             File.Copy(FilePath, kept);
-            outcome = $"left out, the file as it was is kept as '{Path.GetFileName(kept)}'";
+            outcome = $"the values that can be read are used, and the file as it was is kept as '{Path.GetFileName(kept)}'";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             fileBlocked = true;
-            outcome = $"left out, and the file could not be copied aside ({ex.Message}), so settings are kept in memory only";
+            outcome = $"the values that can be read are used, but the file could not be copied aside ({ex.Message}), so settings are kept in memory only";
         }
 
         foreach (var part in unreadable)
