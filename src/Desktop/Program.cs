@@ -43,6 +43,9 @@ if (options.ShowVersion)
 
 NativeHeap.KeepLargeBlocksApart();
 
+// Heard from here on, so a stop signal during the start-up still ends the game in order.
+using var signals = new StopSignals();
+
 // The SVG reader's first use is slow; it is paid on a worker while the game loads.
 _ = Task.Run(ImageFiles.WarmUp);
 
@@ -118,7 +121,7 @@ using (var crashes = new CrashReporter(dataFolder, version, Console.Error))
                 world.MakeCurrent();
                 Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
             });
-            return new GameHost(world, options, script, () => crashes.StopRequested, services).Run();
+            return new GameHost(world, options, script, () => crashes.StopRequested || signals.StopRequested, services).Run();
         }
         finally
         {

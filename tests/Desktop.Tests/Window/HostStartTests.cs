@@ -75,6 +75,43 @@ public sealed class HostStartTests : IDisposable
         Assert.True(nextCode == 0, $"the next start after a killed copy quit with {nextCode}:\n{nextOutput}");
     }
 
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void A_stop_signal_ends_the_game_through_its_own_shutdown_with_code_0(string signal)
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        Skip.If(OperatingSystem.IsWindows(), "Windows sends no such signals.");
+        var screenshot = Path.Combine(folder, "last.png");
+        var output = new StringBuilder();
+        using var game = HostProcess.Start(
+            NoChange, output, "--frames", "100000", "--data-dir", Data, "--screenshot", screenshot, "--frame-log", Path.Combine(folder, "frames.tsv"));
+        try
+        {
+            WaitUntilFirstFrameOf(game, output);
+            using (var kill = Process.Start("kill", ["-s", signal, game.Id.ToString()]))
+            {
+                kill.WaitForExit();
+            }
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), $"the game did not end after SIG{signal}:\n{output}");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill();
+            }
+        }
+
+        game.WaitForExit();
+        Assert.True(game.ExitCode == 0, $"SIG{signal} ended the game with {game.ExitCode}:\n{output}");
+
+        // The picture is written after the frame loop ends, on the way to the world's shutdown.
+        Assert.True(File.Exists(screenshot), $"no picture was written, so the loop never ended in order:\n{output}");
+    }
+
     [SkippableFact]
     public void A_display_that_answers_but_has_no_OpenGL_gets_a_clear_line_and_code_1_instead_of_a_crash()
     {
@@ -122,6 +159,29 @@ public sealed class HostStartTests : IDisposable
             }
 
             Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>With a frame log the host prints a line once its first frame is shown.</summary>
+    private static void WaitUntilFirstFrameOf(Process game, StringBuilder output)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!Shown())
+        {
+            if (game.HasExited || waited.Elapsed > LockTimeout)
+            {
+                throw new InvalidOperationException($"The game never showed a frame:\n{output}");
+            }
+
+            Thread.Sleep(100);
+        }
+
+        bool Shown()
+        {
+            lock (output)
+            {
+                return output.ToString().Contains("First frame shown", StringComparison.Ordinal);
+            }
         }
     }
 
