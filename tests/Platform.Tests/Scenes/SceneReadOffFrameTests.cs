@@ -151,7 +151,9 @@ public sealed class SceneReadOffFrameTests : IDisposable
         Assert.True(op.IsDone && !op.Failed);
         Assert.True(world.FindObject("room").IsAlive());
         Assert.NotEqual(Environment.CurrentManagedThreadId, source.ReadThread);
-        Assert.True(opener.IsCompleted);
+
+        // The read was let through by the opener, but its task may not have returned from the gate yet.
+        Assert.True(opener.Wait(Patience));
     }
 
     private void FramesUntil(Func<bool> done)
