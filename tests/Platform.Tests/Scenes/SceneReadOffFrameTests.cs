@@ -135,7 +135,7 @@ public sealed class SceneReadOffFrameTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ALoadThatMayGoLiveAtOnceIsReadOnAWorkerAndTheNextFrameWaitsForIt(bool alongside)
+    public async Task ALoadThatMayGoLiveAtOnceIsReadOnAWorkerAndTheNextFrameWaitsForIt(bool alongside)
     {
         var op = alongside ? world.Scenes.LoadAlongside("Slow") : world.Scenes.Load("Slow");
         SpinWait.SpinUntil(() => source.ReadThread is not null, Patience);
@@ -153,7 +153,7 @@ public sealed class SceneReadOffFrameTests : IDisposable
         Assert.NotEqual(Environment.CurrentManagedThreadId, source.ReadThread);
 
         // The read was let through by the opener, but its task may not have returned from the gate yet.
-        Assert.True(opener.Wait(Patience));
+        await opener.WaitAsync(Patience);
     }
 
     private void FramesUntil(Func<bool> done)
