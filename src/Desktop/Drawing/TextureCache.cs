@@ -36,8 +36,11 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Art not drawn for this many frames counts as idle.</summary>
     public const int IdleFrames = 300;
 
-    /// <summary>The side of an atlas page in pixels.</summary>
-    public const int PageSize = 2048;
+    /// <summary>
+    /// The side of an atlas page in pixels: a room's small art takes one to three pages, and the
+    /// unused part of a room's last page stays small beside the budget.
+    /// </summary>
+    public const int PageSize = 1024;
 
     /// <summary>Art files wider or taller than this keep a texture of their own.</summary>
     public const int LargestPacked = 512;
