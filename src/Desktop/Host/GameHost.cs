@@ -176,7 +176,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                     Console.WriteLine($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the process started.");
                 }
 
-                if (icon is not null)
+                if (icon is { IsCompleted: true })
                 {
                     SetIcon(icon);
                     icon = null;
@@ -247,7 +247,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         }
     }
 
-    /// <summary>Gives the window its icon once the first frame is shown, so drawing the icon does not hold that frame back.</summary>
+    /// <summary>Gives the window the icon drawn on a worker; the loop asks only once it is drawn, so no frame waits for it.</summary>
     private static void SetIcon(Task<byte[]?> drawn)
     {
         if (drawn.GetAwaiter().GetResult() is { } rgba)
