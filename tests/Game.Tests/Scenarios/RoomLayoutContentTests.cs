@@ -17,7 +17,16 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 82, 232, 438, 384, "the flower box")]
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 513, 183, 687, 384, "the potted tree")]
     [InlineData(SceneNameType.Floor4, "AlarmClock", "Tile1", 110, 90, 230, 200, "the picture frame")]
-    [InlineData(SceneNameType.Floor2, "BathroomBin", "Tile2", 592, 180, 768, 384, "the painted toilet")]
+    [InlineData(SceneNameType.Floor2, "BathroomBin", "Tile2", 580, 250, 750, 350, "the towel rail")]
+    [InlineData(SceneNameType.Floor2, "PaperHolder", "Tile2", 580, 250, 750, 350, "the towel rail")]
+    [InlineData(SceneNameType.Floor2, "PaperCounter", "Tile2", 580, 250, 750, 350, "the towel rail")]
+    [InlineData(SceneNameType.Floor2, "PaperHolder", "Tile2", 360, 300, 490, 384, "the laundry basket")]
+    [InlineData(SceneNameType.Floor2, "ShowerHead", "Tile1", 262, 50, 330, 250, "the left curtain")]
+    [InlineData(SceneNameType.Floor2, "ShowerHead", "Tile1", 630, 50, 698, 250, "the right curtain")]
+    [InlineData(SceneNameType.Floor7, "LabLight", "Tile1", 90, 90, 240, 240, "the planet picture")]
+    [InlineData(SceneNameType.Floor7, "LabLight/Light", "Tile1", 90, 90, 240, 240, "the planet picture")]
+    [InlineData(SceneNameType.Floor7, "LabLight", "Tile0", 786, 153, 913, 384, "the potted plant")]
+    [InlineData(SceneNameType.Floor7, "LabLight/Light", "Tile0", 786, 153, 913, 384, "the potted plant")]
     [InlineData(SceneNameType.Floor1, "KitchenCupboard/Closed", "Tile1", 350, 60, 610, 182, "the cooker hood")]
     public void APropHangsClearOfWhatIsPaintedOnTheWall(SceneNameType room, string prop, string tile, int left, int top, int right, int bottom, string painted)
     {
