@@ -156,7 +156,7 @@ internal static class RoadRun
     }
 
     /// <summary>A program built in the bench's own configuration, found from the repository's root.</summary>
-    private static string Built(string project, string dll)
+    internal static string Built(string project, string dll)
     {
         var configuration = typeof(RoadRun).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
