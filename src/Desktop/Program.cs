@@ -94,38 +94,44 @@ using (var crashes = new CrashReporter(dataFolder, version, Console.Error))
             return 1;
         }
 
-        if (dataFolder is not null)
-        {
-            world.Settings = new SettingsStore(dataFolder, world.Log);
-        }
+        // What needs no window is done on a worker while the window opens; the host waits for it before the first frame.
+        var startUp = Task.Run(() => StartWorld(world, assetsFolder, dataFolder, options));
 
         // Every way out, an exception included, ends the world, which keeps what the child made.
         try
         {
-            world.Assets = new AssetStore(assetsFolder, world.Log);
-
-            // Scenes load hundreds of sprites at once; their files are checked while the title shows.
-            _ = world.Assets.ReadImageSizesAhead();
-            ComponentTypes.Register(typeof(DragAlong).Assembly);
-            ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
-            world.Scenes.Source = new SceneFileSource(world.Assets);
-
-            // Scenes are read on a worker: the first while the window opens, "Main" behind the loading picture.
-            world.Scenes.ReadsOffFrame = true;
-            world.Scenes.Load(options.Scene ?? FirstScene);
-
-            // The services read their settings while the window opens too; the host waits for them before the first frame.
-            var services = Task.Run(() =>
-            {
-                // The game's identifiers are looked up through the thread's world.
-                world.MakeCurrent();
-                Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
-            });
-            return new GameHost(world, options, script, () => crashes.StopRequested || signals.StopRequested, services).Run();
+            return new GameHost(world, options, script, () => crashes.StopRequested || signals.StopRequested, startUp).Run();
         }
         finally
         {
+            // Nothing is left running on the world when it ends; a failure was already thrown by the host.
+            startUp.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
             world.Shutdown();
         }
     });
+}
+
+// Reads the settings, opens the assets, registers the component types, asks for the first scene
+// (read on a further worker) and puts in the services, which read their settings.
+static void StartWorld(World world, string assetsFolder, string? dataFolder, HostOptions options)
+{
+    // The game's identifiers are looked up through the thread's world.
+    world.MakeCurrent();
+    if (dataFolder is not null)
+    {
+        world.Settings = new SettingsStore(dataFolder, world.Log);
+    }
+
+    world.Assets = new AssetStore(assetsFolder, world.Log);
+
+    // Scenes load hundreds of sprites at once; their files are checked while the title shows.
+    _ = world.Assets.ReadImageSizesAhead();
+    ComponentTypes.Register(typeof(DragAlong).Assembly);
+    ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
+    world.Scenes.Source = new SceneFileSource(world.Assets);
+
+    // Scenes are read on a worker: the first while the window opens, "Main" behind the loading picture.
+    world.Scenes.ReadsOffFrame = true;
+    world.Scenes.Load(options.Scene ?? FirstScene);
+    Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
 }

@@ -51,10 +51,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     /// </summary>
     public int Run()
     {
-        // The shown scenes' art is rasterised on worker threads while the window opens, and so is the window's icon.
-        using var art = new ArtPreparer(world.Log, TextureCache.AtlasBorder);
-        icon = Task.Run(DrawIcon);
-        bool open = OpenWindow(art);
+        bool open = OpenWindow();
         if (!open)
         {
             // Nothing is left running on the world when it ends.
@@ -65,6 +62,11 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         try
         {
             startUp.GetAwaiter().GetResult();
+
+            // The shown scenes' art is rasterised on worker threads, and so is the window's icon.
+            using var art = new ArtPreparer(world.Log, TextureCache.AtlasBorder);
+            icon = Task.Run(DrawIcon);
+            PrepareShownArt(art);
             return RunWindow(art);
         }
         finally
@@ -74,7 +76,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         }
     }
 
-    private bool OpenWindow(ArtPreparer art)
+    private bool OpenWindow()
     {
         using var display = DisplayCheck.Run();
         if (display.Problem is { } problem)
@@ -84,7 +86,6 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         }
 
         world.Graphics.HasHost = true;
-        PrepareShownArt(art);
         RaylibLog.Attach(world.Log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");

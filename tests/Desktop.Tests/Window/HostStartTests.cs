@@ -113,6 +113,49 @@ public sealed class HostStartTests : IDisposable
     }
 
     [SkippableFact]
+    public void Without_a_frame_count_the_first_frame_line_is_printed_once_however_long_the_game_runs()
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        Skip.If(OperatingSystem.IsWindows(), "The game is stopped with a signal, which Windows does not send.");
+        var frameLog = Path.Combine(folder, "frames.tsv");
+        var output = new StringBuilder();
+        using var game = HostProcess.Start(NoChange, output, "--data-dir", Data, "--frame-log", frameLog);
+        try
+        {
+            WaitUntilFirstFrameOf(game, output);
+            var waited = Stopwatch.StartNew();
+
+            // The log's lines are written as frames end: a header and then one a frame.
+            while (LinesOf(frameLog) < 30 && !game.HasExited && waited.Elapsed < LockTimeout)
+            {
+                Thread.Sleep(100);
+            }
+
+            using (var stop = Process.Start("kill", ["-s", "TERM", game.Id.ToString()]))
+            {
+                stop.WaitForExit();
+            }
+
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), $"the game did not end:\n{output}");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill();
+            }
+        }
+
+        game.WaitForExit();
+        Assert.True(LinesOf(frameLog) >= 30, $"the game logged only {LinesOf(frameLog)} lines of frames:\n{output}");
+        lock (output)
+        {
+            var lines = output.ToString().Split('\n');
+            Assert.Single(lines, line => line.StartsWith("First frame shown ", StringComparison.Ordinal));
+        }
+    }
+
+    [SkippableFact]
     public void A_display_that_answers_but_has_no_OpenGL_gets_a_clear_line_and_code_1_instead_of_a_crash()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "The X display check is Linux only.");
@@ -182,6 +225,25 @@ public sealed class HostStartTests : IDisposable
             {
                 return output.ToString().Contains("First frame shown", StringComparison.Ordinal);
             }
+        }
+    }
+
+    private static int LinesOf(string path)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            int lines = 0;
+            while (reader.ReadLine() is not null)
+            {
+                lines++;
+            }
+
+            return lines;
+        }
+        catch (FileNotFoundException)
+        {
+            return 0;
         }
     }
 

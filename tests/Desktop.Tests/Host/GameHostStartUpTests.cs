@@ -1,0 +1,63 @@
+using Raylib_cs;
+using Tivrania.Desktop.Demo;
+using Tivrania.Desktop.Host;
+using Tivrania.Desktop.Tests.Window;
+using Tivrania.Platform.Assets;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
+
+namespace Tivrania.Desktop.Tests.Host;
+
+/// <summary>
+/// The host opens its window while the world's set-up runs on a worker: however late that set-up
+/// ends, the first frame comes after it, and a set-up that fails ends the run with its error.
+/// </summary>
+[Collection(HostProcess.WindowCollection)]
+public sealed class GameHostStartUpTests
+{
+    private static readonly HostOptions ThreeFrames = new() { Frames = 3, FixedStep = true };
+
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(600)]
+    public void The_first_frame_waits_for_a_set_up_that_ends_after_the_window_opened(int setUpMilliseconds)
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        var world = new World();
+        long? builtInFrame = null;
+        world.Scenes.SceneLoaded += scene => builtInFrame = scene.Name == "Demo" ? world.Time.FrameCount : builtInFrame;
+        var setUp = Task.Run(async () =>
+        {
+            await Task.Delay(setUpMilliseconds);
+            world.Assets = new AssetStore(RepoPaths.Assets, world.Log);
+            ComponentTypes.Register(typeof(DragAlong).Assembly);
+            world.Scenes.Source = new SceneFileSource(world.Assets);
+            world.Scenes.Load("Demo");
+        });
+
+        int exitCode = new GameHost(world, ThreeFrames, null, () => false, setUp).Run();
+
+        Assert.Equal(0, exitCode);
+        Assert.True(builtInFrame is not null, "the scene asked for by the set-up was never built");
+        Assert.True(builtInFrame <= 1, $"the scene was built in frame {builtInFrame}, so the first frames ran without it");
+        Assert.True(world.HasEnded);
+    }
+
+    [SkippableFact]
+    public void A_set_up_that_fails_after_the_window_opened_ends_the_run_with_its_error_and_closes_the_window()
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        var world = new World();
+        var setUp = Task.Run(async () =>
+        {
+            await Task.Delay(300);
+            throw new InvalidDataException("the settings cannot be read");
+        });
+
+        var error = Assert.Throws<InvalidDataException>(() => new GameHost(world, ThreeFrames, null, () => false, setUp).Run());
+
+        Assert.Equal("the settings cannot be read", error.Message);
+        Assert.True(world.HasEnded, "the world was left running");
+        Assert.False(Raylib.IsWindowReady(), "the window was left open");
+    }
+}
