@@ -5,6 +5,8 @@ namespace Tivrania.Platform.Data;
 /// <summary>A dictionary with string keys, made fresh for every build.</summary>
 internal sealed class DictionaryValue(Type valueType, (string Key, BoundValue Value)[] entries) : BoundValue
 {
+    public IEnumerable<BoundValue> Values => entries.Select(e => e.Value);
+
     public override object? Create(BuildContext context, ReferenceScope scope)
     {
         var dictionary = (IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(typeof(string), valueType))!;

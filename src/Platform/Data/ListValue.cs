@@ -5,6 +5,8 @@ namespace Tivrania.Platform.Data;
 /// <summary>An array or list, made fresh for every build.</summary>
 internal sealed class ListValue(Type elementType, bool isArray, BoundValue[] items) : BoundValue
 {
+    public IReadOnlyList<BoundValue> Items => items;
+
     public override object? Create(BuildContext context, ReferenceScope scope)
     {
         if (isArray)

@@ -3,6 +3,8 @@ namespace Tivrania.Platform.Data;
 /// <summary>A plain data class or struct given as a JSON object, made fresh for every build.</summary>
 internal sealed class ObjectValue(Type type, (SceneMember Member, BoundValue Value)[] members) : BoundValue
 {
+    public IEnumerable<BoundValue> Values => members.Select(m => m.Value);
+
     public override object? Create(BuildContext context, ReferenceScope scope)
     {
         // Structs are filled while boxed, so the members land in the value that is returned.

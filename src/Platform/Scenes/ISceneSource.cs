@@ -17,4 +17,12 @@ public interface IScenePlan
 {
     /// <summary>Creates the scene's root objects. Runs inside a batch, so no lifecycle step runs until the batch ends.</summary>
     void Build(World world);
+
+    /// <summary>
+    /// Does ahead, on the calling thread, what building the plan will need and what touches no object (compiling the
+    /// code its objects run first). A scene read on a worker is prepared there after its read; its build never waits for it.
+    /// </summary>
+    void Prepare()
+    {
+    }
 }

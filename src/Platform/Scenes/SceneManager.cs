@@ -209,6 +209,7 @@ public sealed class SceneManager
             var source = Source;
             op.IsHeld = !op.AllowActivation;
             op.Reading = Task.Run(() => source?.Read(op.SceneName));
+            _ = op.Reading.ContinueWith(static read => read.Result?.Prepare(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         }
     }
 

@@ -59,6 +59,25 @@ public sealed class SceneReadOffFrameTests : IDisposable
     }
 
     [Fact]
+    public void ASceneReadOnAWorkerIsPreparedOnAWorkerAndItsBuildDoesNotWaitForThePreparation()
+    {
+        source.HoldPreparations();
+        var op = world.Scenes.LoadAlongside("Slow", allowActivation: false);
+        source.Open();
+        FramesUntil(() => op.Progress >= 0.9f && source.PrepareThread is not null);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, source.PrepareThread);
+
+        op.AllowActivation = true;
+        world.Frame(0.1f);
+        Assert.True(op.IsDone && !op.Failed);
+        Assert.True(world.FindObject("room").IsAlive());
+        Assert.False(source.Prepared);
+
+        source.LetPreparationsGo();
+        Assert.True(SpinWait.SpinUntil(() => source.Prepared, Patience));
+    }
+
+    [Fact]
     public void AReplacementAskedForWhileTheReadRunsGoesAheadAndTheReadSceneStillComes()
     {
         var slow = world.Scenes.LoadAlongside("Slow", allowActivation: false);

@@ -1,0 +1,137 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
+using Tivrania.Platform.Tests.Assets;
+
+namespace Tivrania.Platform.Tests.Data;
+
+/// <summary>The code of a scene's component types is compiled ahead, so their first calls on the frame compile nothing.</summary>
+public sealed class CodeWarmerTests : IDisposable
+{
+    private readonly TempAssets assets = new();
+
+    public void Dispose() => assets.Dispose();
+
+    [Fact]
+    public void AWarmedTypeRunsItsStepsClosuresAndRoutinesWithoutCompilingOnItsFirstCall()
+    {
+        CodeWarmer.Warm([typeof(WarmedLamp)]);
+
+        // The same code, left cold, shows that a first call does compile here.
+        Assert.True(CompiledBy(() => new ColdLamp().Play()) > 0);
+        Assert.Equal(0, CompiledBy(() => new WarmedLamp().Play()));
+    }
+
+    [Fact]
+    public void WarmingMakesNoObjectAndRunsNoStepOfTheType()
+    {
+        CodeWarmer.Warm([typeof(Noisy)]);
+
+        Assert.Equal(0, Noisy.Made);
+    }
+
+    [Fact]
+    public void TheTypesOfASceneAreThoseOfItsObjectsAtAnyDepthSwitchedOffOrNotAndOfTheTemplatesItNames()
+    {
+        assets
+            .Write("Toys/lamp.template.json", """{ "version": 1, "root": { "name": "Lamp", "components": [ { "type": "WarmedLamp" } ] } }""")
+            .Write("Toys/noisy.template.json", """{ "version": 1, "root": { "name": "Noisy", "children": [ { "name": "Inner", "components": [ { "type": "Noisy" } ] } ] } }""")
+            .Write("Toys/cold.template.json", """{ "version": 1, "root": { "name": "Cold", "components": [ { "type": "ColdLamp" } ] } }""")
+            .Write("scenes/Shop.scene.json", """
+                { "version": 1, "objects": [
+                  { "name": "Shelf", "active": false, "children": [
+                    { "name": "Maker", "components": [ { "type": "TemplateHolder", "fields": { "One": "Toys/lamp", "Many": [ "Toys/noisy" ] } } ] } ] },
+                  { "template": "Toys/cold" } ] }
+                """);
+        var world = FixtureAssets.NewWorld(out _, assets.Folder);
+
+        var plan = world.Assets!.Reader.ReadScene("Shop")!;
+
+        Assert.Equal(
+            new HashSet<Type> { typeof(TemplateHolder), typeof(WarmedLamp), typeof(Noisy), typeof(ColdLamp) },
+            CodeWarmer.ComponentTypesOf(plan.Roots));
+    }
+
+    /// <summary>How many methods the current thread compiled while <paramref name="action"/> ran.</summary>
+    private static long CompiledBy(Action action)
+    {
+        RuntimeHelpers.PrepareDelegate(action);
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        action();
+        return JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+    }
+}
+
+/// <summary>A component whose first calls reach a base step, a property, a closure and a routine.</summary>
+public class LampBase : Component
+{
+    protected int Glow { get; set; }
+
+    protected void Brighten(int by) => Glow += by;
+}
+
+public sealed class WarmedLamp : LampBase
+{
+    public int Play()
+    {
+        Brighten(2);
+        Func<int, int> twice = x => x * 2 + Glow;
+        int sum = twice(3);
+        foreach (var step in Flicker())
+        {
+            sum += step;
+        }
+
+        return sum;
+    }
+
+    private IEnumerable<int> Flicker()
+    {
+        yield return Glow;
+        yield return Glow + 1;
+    }
+}
+
+/// <summary>The same code as <see cref="WarmedLamp"/>, never warmed.</summary>
+public sealed class ColdLamp : Component
+{
+    private int glow;
+
+    public int Play()
+    {
+        glow += 2;
+        Func<int, int> twice = x => x * 2 + glow;
+        int sum = twice(3);
+        foreach (var step in Flicker())
+        {
+            sum += step;
+        }
+
+        return sum;
+    }
+
+    private IEnumerable<int> Flicker()
+    {
+        yield return glow;
+        yield return glow + 1;
+    }
+}
+
+/// <summary>A component whose construction and steps leave a mark.</summary>
+public sealed class Noisy : Component
+{
+    public Noisy() => Made++;
+
+    public static int Made { get; private set; }
+
+    protected internal override void OnReset() => Made++;
+
+    protected internal override void OnCreate() => Made++;
+}
+
+public sealed class TemplateHolder : Component
+{
+    public Template? One;
+    public List<Template> Many = [];
+}
