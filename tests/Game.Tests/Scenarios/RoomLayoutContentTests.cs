@@ -16,6 +16,9 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor2, "WallLamp/Lit", "Tile0", 220, 44, 380, 236, "the mirror")]
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 82, 232, 438, 384, "the flower box")]
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 513, 183, 687, 384, "the potted tree")]
+    [InlineData(SceneNameType.Floor3, "WallLamp/Lit", "Tile0", 80, 110, 320, 384, "the bookshelf")]
+    [InlineData(SceneNameType.Floor3, "WallLamp/Lit", "Tile0", 430, 80, 580, 200, "the landscape picture")]
+    [InlineData(SceneNameType.Floor3, "WallLamp/Lit", "Tile0", 602, 250, 718, 384, "the potted plant")]
     [InlineData(SceneNameType.Floor4, "AlarmClock", "Tile1", 110, 90, 230, 200, "the picture frame")]
     [InlineData(SceneNameType.Floor2, "BathroomBin", "Tile2", 580, 250, 750, 350, "the towel rail")]
     [InlineData(SceneNameType.Floor2, "PaperHolder", "Tile2", 580, 250, 750, 350, "the towel rail")]
@@ -116,6 +119,32 @@ public class RoomLayoutContentTests
         foreach (var (path, shown) in daySky.Select(p => (p, byDay)).Concat(nightSky.Select(p => (p, !byDay))))
         {
             var picture = tv.Find(path)!.Object.GetComponent<SpriteRenderer>()!;
+            Assert.True(picture.Object.ActiveInHierarchy && picture.Enabled, $"'{path}' is switched off");
+            Assert.Equal(shown ? 1f : 0f, picture.Color.A, 3);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheRoomSelectionShowsTheSkyOfTheTimeOfDay(bool byDay)
+    {
+        using var game = new GameWorld();
+        var terrace = Road.Enter(game, SceneNameType.Floor6);
+        if (!byDay)
+        {
+            terrace.Find("TerraceSky")!.Object.GetComponent<ChangeWeather>()!.ChangeDay();
+            game.Run(3.0);
+        }
+
+        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.SelectRoom, false);
+        game.Run(6.0);
+        Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
+        var selection = MyGlobal.Instance.ActiveScene_Tf!;
+
+        foreach (var (path, shown) in new[] { ("Sky", byDay), ("NightSky/Sky", !byDay) })
+        {
+            var picture = Picture(selection, path);
             Assert.True(picture.Object.ActiveInHierarchy && picture.Enabled, $"'{path}' is switched off");
             Assert.Equal(shown ? 1f : 0f, picture.Color.A, 3);
         }
