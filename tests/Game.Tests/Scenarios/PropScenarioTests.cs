@@ -3,6 +3,7 @@ using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Particles;
+using Tivrania.Platform.Rendering;
 using static Tivrania.Game.Tests.Scenarios.ItemScenarioTests;
 
 namespace Tivrania.Game.Tests.Scenarios;
@@ -119,6 +120,40 @@ public class PropScenarioTests
         Assert.Equal(start, apple.Transform.Position);
         Assert.Equal(Vector3.One, apple.Transform.LocalScale);
         Assert.True(apple.this_Coll!.Enabled);
+    }
+
+    /// <summary>
+    /// Whether the frog eats an apple is decided by the apple's collider covering the mouth's point, not by where
+    /// the finger or the apple's foot is: an apple let go with its middle anywhere over the painted mouth but its
+    /// far corners is eaten; one held up so that it only touches the mouth with its foot is not. Places are in
+    /// pixels of the frog's picture from its top-left corner (the painted mouth spans 50..138 by 64..112).
+    /// </summary>
+    [Theory]
+    [InlineData(94, 88, true)]
+    [InlineData(94, 68, true)]
+    [InlineData(94, 110, true)]
+    [InlineData(70, 88, true)]
+    [InlineData(118, 88, true)]
+    [InlineData(94, 40, false)]
+    public void TheHungryFrogEatsAnAppleLetGoWithItsMiddleOverItsPaintedMouth(int x, int y, bool eaten)
+    {
+        using var game = new GameWorld();
+        var room = Road.Enter(game, SceneNameType.Floor1);
+        var frog = room.Find("HungryFrog")!.Object.GetComponent<SpriteRenderer>()!;
+        var mouth = room.Find("HungryFrog/Mouth")!.Object.GetComponent<CharaMouthVessel>()!;
+        var apple = room.Find("Apple")!.Object.GetComponent<Kyv.Food>()!;
+        int eats = 0;
+        mouth.onEatFood += _ => eats++;
+        var b = frog.WorldBounds;
+        var over = new Vector3(
+            b.Min.X + (x * b.Size.X / frog.Sprite!.Rect.Width),
+            b.Max.Y - (y * b.Size.Y / frog.Sprite.Rect.Height),
+            0f);
+
+        RoomFinger.Drag(game, () => apple.this_Coll!.Bounds.Center, () => over);
+        game.Run(0.5);
+
+        Assert.Equal(eaten ? 1 : 0, eats);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Imaging;
+using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Rooms;
@@ -97,6 +98,44 @@ public class NavigationScenarioTests
         Assert.Equal(SceneNameType.Floor3, MyGlobal.Instance.ActiveScene_Enum);
         Assert.Equal([SceneNameType.SelectRoom], DontDestory.Instance.sceneNameLayer);
         Assert.Empty(game.Log.Errors);
+    }
+
+    /// <summary>
+    /// A child past the first run can enter a floor from the first frame the building shows; on the first run every
+    /// tile waits until the hand points at the fourth floor, so a tap a second after the building shows does nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.0, SceneNameType.Floor3)]
+    [InlineData(false, 1.0, SceneNameType.Floor3)]
+    [InlineData(true, 1.0, SceneNameType.SelectRoom)]
+    [InlineData(true, 8.0, SceneNameType.Floor4)]
+    public void ATileTappedSoonAfterTheBuildingShowsEntersItsFloorUnlessTheFirstRunsHandIsStillToCome(bool firstRun, double after, SceneNameType entered)
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        if (!firstRun)
+        {
+            Road.AsReturningChild();
+        }
+
+        world.Scenes.Load("Main");
+        game.Run(1.0);
+        ScreenFinger.TapCentreOf(world, world.FindObject("Main_Start/StartCanvas/Play")!);
+        var loading = world.FindObject("Loading")!;
+        game.Run(1.0);
+        for (int i = 0; i < 600 && loading.ActiveSelf; i++)
+        {
+            game.Frames(1);
+        }
+
+        Assert.Equal(SceneNameType.SelectRoom, MyGlobal.Instance.ActiveScene_Enum);
+        game.Run(after);
+        var floor = firstRun ? "Floor4" : "Floor3";
+        var tile = world.FindObject("SelectRoom/SelectView/ScrollView_IgnoreUI/Content/Building/Floors/" + floor)!;
+        ScreenFinger.Tap(world, ScreenFinger.OnScreen(world, tile.GetComponent<BoxCollider>()!.Bounds.Center));
+        game.Run(7.0);
+
+        Assert.Equal(entered, MyGlobal.Instance.ActiveScene_Enum);
     }
 
     [Fact]
