@@ -12,10 +12,11 @@ namespace Tivrania.Bench;
 
 /// <summary>
 /// Drawing a furnished floor of the real main scene in a real window: through the draw list and its
-/// painter (culled, sorted, drawn, small art from atlas pages; and as before, every picture from a
-/// texture of its own), against a bare raylib loop that draws every shown sprite of the scene
-/// naively, one tinted quad each from a texture of its own, in hierarchy order. Only our path draws
-/// the UI's images and text. Every frame clears and shows the whole 1920x1080
+/// painter (culled, sorted, what opaque art covers left out, small art from atlas pages; then with
+/// every shown quad drawn, blended; and every picture from a texture of its own), against a bare
+/// raylib loop that draws every shown sprite of the scene naively, one tinted quad each from a
+/// texture of its own, in hierarchy order. Only our path draws the UI's images and text. Every
+/// frame clears and shows the whole 1920x1080
 /// picture, which in software OpenGL costs more than the sprites: <see cref="ClearAndShow"/> measures
 /// that part alone, so the drawing itself is each mean minus it. Needs a display (run under xvfb-run).
 /// </summary>
@@ -31,6 +32,7 @@ public class FurnishedFloorDrawBenchmark
     private ShaderCache shaders = null!;
     private DrawListPainter painter = null!;
     private DrawListPainter painterAlone = null!;
+    private DrawListPainter painterDrawingAll = null!;
 
     [Params(SceneNameType.Floor3, SceneNameType.Floor5)]
     public SceneNameType Room { get; set; }
@@ -53,6 +55,7 @@ public class FurnishedFloorDrawBenchmark
         shaders = new ShaderCache(log);
         painter = new DrawListPainter(textures, fonts, shaders, 1920, 1080);
         painterAlone = new DrawListPainter(separate, fonts, shaders, 1920, 1080);
+        painterDrawingAll = new DrawListPainter(textures, fonts, shaders, 1920, 1080) { Occludes = false };
 
         // Every sprite switched on in the scene, as a naive loop would keep them: in hierarchy order, each drawn wherever it is.
         var camera = Camera.Main(world)!;
@@ -117,6 +120,15 @@ public class FurnishedFloorDrawBenchmark
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
         painter.Paint(builder.Build(world));
+        Raylib.EndDrawing();
+    }
+
+    [Benchmark]
+    public void ThroughOurDrawListDrawingAll()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+        painterDrawingAll.Paint(builder.Build(world));
         Raylib.EndDrawing();
     }
 

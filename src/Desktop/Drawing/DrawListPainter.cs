@@ -1,10 +1,12 @@
 using System.Drawing;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tivrania.Desktop.Drawing.Shaders;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Text;
 using Color = Tivrania.Platform.Rendering.Color;
+using Rectangle = System.Drawing.Rectangle;
 using RectangleF = System.Drawing.RectangleF;
 
 namespace Tivrania.Desktop.Drawing;
@@ -15,6 +17,11 @@ namespace Tivrania.Desktop.Drawing;
 /// and the screen-space UI over everything (<see cref="PaintOverlay"/>). Quads with a clip rectangle
 /// are cut to it with the scissor, glyph quads are drawn from the font cache, and commands with a
 /// library material other than the plain sprite are drawn through its shader.
+/// Before drawing, each pass walks its quads from the last back to the first and gathers what plain
+/// quads of opaque art will cover (<see cref="Occluders"/>): a quad or clear wholly under that is
+/// left out, and one mostly under it is cut by the scissor to the rest, since a software renderer
+/// pays for every pixel it fills. Large quads of wholly opaque art are drawn without blending,
+/// which gives the same pixels for less work.
 /// </summary>
 internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, ShaderCache shaders, int targetWidth, int targetHeight)
 {
@@ -23,12 +30,24 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     private const int One = 1;
     private const int FuncAdd = 0x8006;
 
+    /// <summary>
+    /// The pixels a quad must save before it is cut by the scissor or drawn without blending, where
+    /// that breaks the batch: about what one more draw call costs in filling.
+    /// </summary>
+    internal const int WorthABatch = 128 * 128;
+
+    /// <summary>False draws every shown quad, blended, as the lists hold them: the picture to compare with.</summary>
+    internal bool Occludes { get; init; } = true;
+
     private readonly HashSet<string> unknownMaterials = new(StringComparer.Ordinal);
-    private RectangleF area;
-    private RectangleF? scissor;
+    private readonly Occluders occluders = new();
+    private readonly List<Plan> plans = [];
+    private readonly List<Rectangle?> clears = [];
+    private Rectangle? scissor;
     private int height;
     private RenderTarget? drawingInto;
     private uint boundTexture;
+    private bool blending;
     private int textureChanges;
 
     /// <summary>
@@ -47,11 +66,32 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     {
         height = targetHeight;
         drawingInto = null;
+        plans.Clear();
+        clears.Clear();
+        occluders.Clear();
+        int end = 0;
+        for (int i = 0; i < lists.Count; i++)
+        {
+            end += lists[i].Target is null ? lists[i].Commands.Count : 0;
+            clears.Add(null);
+        }
+
+        CollectionsMarshal.SetCount(plans, end);
+        for (int i = lists.Count - 1; i >= 0; i--)
+        {
+            if (lists[i].Target is null)
+            {
+                end -= lists[i].Commands.Count;
+                clears[i] = PlanList(lists[i], end);
+            }
+        }
+
         for (int i = 0; i < lists.Count; i++)
         {
             if (lists[i].Target is null)
             {
-                PaintList(lists[i]);
+                PaintList(lists[i], end, clears[i]);
+                end += lists[i].Commands.Count;
             }
         }
     }
@@ -61,8 +101,12 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     {
         height = into.Texture.Height;
         drawingInto = list.Target;
+        plans.Clear();
+        occluders.Clear();
+        CollectionsMarshal.SetCount(plans, list.Commands.Count);
+        var clear = PlanList(list, 0);
         Raylib.BeginTextureMode(into);
-        PaintList(list);
+        PaintList(list, 0, clear);
         Raylib.EndTextureMode();
         drawingInto = null;
         height = targetHeight;
@@ -73,23 +117,115 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     {
         height = targetHeight;
         drawingInto = null;
-        Begin(new RectangleF(0, 0, targetWidth, targetHeight));
-        DrawAll(commands, 1f, 0f);
+        plans.Clear();
+        occluders.Clear();
+        CollectionsMarshal.SetCount(plans, commands.Count);
+        var whole = new RectangleF(0, 0, targetWidth, targetHeight);
+        PlanAll(commands, whole, 0);
+        Begin(whole);
+        DrawAll(commands, 0, 1f, 0f);
         End();
     }
 
-    private void PaintList(CameraDrawList list)
+    /// <summary>Plans the list's quads into the plans from <paramref name="first"/>; answers the box its camera must clear, if any.</summary>
+    private Rectangle? PlanList(CameraDrawList list, int first)
+    {
+        PlanAll(list.Commands, list.PixelRect, first);
+        if (!list.Camera.ClearsColor)
+        {
+            return null;
+        }
+
+        var whole = ScissorBox(list.PixelRect);
+        if (!Occludes)
+        {
+            return whole;
+        }
+
+        var rest = whole;
+        if (!occluders.Uncover(ref rest))
+        {
+            return null;
+        }
+
+        occluders.Add(whole);
+        return Area(whole) - Area(rest) >= WorthABatch ? rest : whole;
+    }
+
+    /// <summary>From the last quad back to the first: whether each shows, where it is cut and whether it blends.</summary>
+    private void PlanAll(IReadOnlyList<DrawCommand> commands, RectangleF rect, int first)
+    {
+        var plan = CollectionsMarshal.AsSpan(plans).Slice(first, commands.Count);
+        for (int i = commands.Count - 1; i >= 0; i--)
+        {
+            var command = commands[i];
+            var shown = command.Clip is { } clip ? RectangleF.Intersect(rect, clip) : rect;
+            if (!Shows(command, shown))
+            {
+                plan[i] = default;
+                continue;
+            }
+
+            var box = ScissorBox(shown);
+            if (!Occludes)
+            {
+                plan[i] = new Plan(true, box, false, false);
+                continue;
+            }
+
+            var reach = Occluders.Reach(command, box);
+            var rest = reach;
+            if (!occluders.Uncover(ref rest))
+            {
+                plan[i] = default;
+                continue;
+            }
+
+            var cut = box;
+            if (Area(reach) - Area(rest) >= WorthABatch)
+            {
+                // The sides the occluders moved; the others keep the clip's, which the quad's own edges lie within.
+                cut = Rectangle.FromLTRB(
+                    rest.X > reach.X ? rest.X : box.X,
+                    rest.Y > reach.Y ? rest.Y : box.Y,
+                    rest.Right < reach.Right ? rest.Right : box.Right,
+                    rest.Bottom < reach.Bottom ? rest.Bottom : box.Bottom);
+            }
+
+            bool opaque = false;
+            if (PlainlyOpaque(command) && textures.Get(command.Texture) is { SeeThrough: { } seeThrough } picture)
+            {
+                occluders.AddOpaque(command, seeThrough, picture.Width, picture.Height, box);
+                opaque = seeThrough.IsEmpty || !Intersects(seeThrough, command.Source);
+            }
+
+            plan[i] = new Plan(true, cut, opaque, Area(rest) >= WorthABatch);
+        }
+    }
+
+    /// <summary>Drawn with the plain sprite material and a fully opaque tint, so its pixels are as opaque as its art's samples.</summary>
+    private static bool PlainlyOpaque(in DrawCommand command) =>
+        command.Glyph is null && command.Material == MaterialLibrary.Sprite && Channel(command.Color.A) == 255 && command.Texture.RenderTarget is null;
+
+    /// <summary>Whether the filter can take a see-through texel into a sample of the source part <paramref name="source"/>.</summary>
+    private static bool Intersects(SeeThrough seeThrough, RectangleF source) =>
+        seeThrough.X - 1 < source.Right && seeThrough.Right + 1 > source.Left && seeThrough.Y - 1 < source.Bottom && seeThrough.Bottom + 1 > source.Top;
+
+    private static long Area(Rectangle box) => (long)box.Width * box.Height;
+
+    private void PaintList(CameraDrawList list, int first, Rectangle? clear)
     {
         Begin(list.PixelRect);
-        if (list.Camera.ClearsColor)
+        if (clear is { } box)
         {
+            Scissor(box);
             Raylib.ClearBackground(ToRaylib(list.Camera.ClearColor));
         }
 
         var camera = list.Camera;
         float worldAtZero = camera.ScreenToWorld(Vector3.Zero).Y;
         float worldPerPixel = camera.ScreenToWorld(Vector3.UnitY).Y - worldAtZero;
-        DrawAll(list.Commands, worldPerPixel, worldAtZero);
+        DrawAll(list.Commands, first, worldPerPixel, worldAtZero);
         End();
     }
 
@@ -101,20 +237,21 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         // Alpha adds up as coverage, so a picture read back from a target is opaque where it was drawn over opaque.
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        area = rect;
+        blending = true;
         scissor = null;
         boundTexture = 0;
-        Scissor(area);
+        Scissor(ScissorBox(rect));
     }
 
-    private static void End()
+    private void End()
     {
+        Blending(true);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawAll(IReadOnlyList<DrawCommand> commands, float worldPerPixel, float worldAtZero)
+    private void DrawAll(IReadOnlyList<DrawCommand> commands, int first, float worldPerPixel, float worldAtZero)
     {
         for (int i = 0; i < commands.Count; i++)
         {
@@ -128,8 +265,8 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         for (int i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            var shown = command.Clip is { } clip ? RectangleF.Intersect(area, clip) : area;
-            if (!Shows(command, shown))
+            var plan = plans[first + i];
+            if (!plan.Shows)
             {
                 // Still counted as drawn, so its art is kept ready for when it shows.
                 if (command.Glyph is null)
@@ -140,28 +277,65 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
                 continue;
             }
 
-            Scissor(shown);
+            Scissor(plan.Scissor);
             if (command.Glyph is { } glyph)
             {
+                Blending(true);
                 DrawGlyph(command, glyph);
             }
             else
             {
+                // Turning blending back on costs a batch too, so opaque art keeps it off while it lasts.
+                Blending(!(plan.Opaque && (plan.Large || !blending)));
                 Draw(command, worldPerPixel, worldAtZero);
             }
         }
     }
 
-    private void Scissor(RectangleF rect)
+    /// <summary>
+    /// The scissor for pixels of <paramref name="rect"/>: as set from it, so what the painter counts
+    /// as shown is what the scissor lets through.
+    /// </summary>
+    private Rectangle ScissorBox(RectangleF rect)
     {
-        if (scissor == rect)
+        int x = (int)MathF.Round(rect.X);
+        int width = (int)MathF.Round(rect.Width);
+        int rows = (int)MathF.Round(rect.Height);
+        int top = (int)MathF.Round(height - (rect.Y + rect.Height));
+        return new Rectangle(x, height - top - rows, width, rows);
+    }
+
+    /// <summary>Limits drawing to <paramref name="box"/> (whole pixels, rows counted up).</summary>
+    private void Scissor(Rectangle box)
+    {
+        if (scissor == box)
         {
             return;
         }
 
-        scissor = rect;
-        int top = (int)MathF.Round(height - (rect.Y + rect.Height));
-        Raylib.BeginScissorMode((int)MathF.Round(rect.X), top, (int)MathF.Round(rect.Width), (int)MathF.Round(rect.Height));
+        scissor = box;
+        Raylib.BeginScissorMode(box.X, height - (box.Y + box.Height), box.Width, box.Height);
+    }
+
+    private void Blending(bool on)
+    {
+        if (on == blending)
+        {
+            return;
+        }
+
+        // The switch takes effect at once, so what is batched must be drawn in the old state first.
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        blending = on;
     }
 
     /// <summary>
@@ -314,4 +488,11 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     private static Raylib_cs.Color ToRaylib(Color c) => new(Channel(c.R), Channel(c.G), Channel(c.B), Channel(c.A));
 
     private static byte Channel(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
+
+    /// <summary>
+    /// How one quad is drawn: not at all, or within <see cref="Scissor"/>. An <see cref="Opaque"/> one
+    /// gives only opaque pixels, so it may be drawn without blending; a <see cref="Large"/> one fills
+    /// enough pixels to be worth a batch of its own.
+    /// </summary>
+    private readonly record struct Plan(bool Shows, Rectangle Scissor, bool Opaque, bool Large);
 }

@@ -28,7 +28,8 @@ public static class ImageFiles
     /// <summary>
     /// As <see cref="ToRgba"/>, into a fresh native buffer, so no large array lingers on the managed heap.
     /// With a <paramref name="border"/>, the buffer is that many pixels wider on every side and the
-    /// border holds copies of the picture's edge (<see cref="EdgeBorder"/>).
+    /// border holds copies of the picture's edge (<see cref="EdgeBorder"/>). The buffer knows where
+    /// the picture is not fully opaque (<see cref="NativePixels.SeeThrough"/>).
     /// </summary>
     internal static NativePixels ToNative(string path, int width, int height, int border = 0)
     {
@@ -37,8 +38,10 @@ public static class ImageFiles
         var pixels = new NativePixels(rowBytes * (height + (2 * border))) { Border = border };
         try
         {
-            Into(path, width, height, pixels.Data + (border * rowBytes) + (border * 4), rowBytes);
+            var picture = pixels.Data + (border * rowBytes) + (border * 4);
+            Into(path, width, height, picture, rowBytes);
             EdgeBorder.Extrude(pixels, width, height, border);
+            pixels.SeeThrough = SeeThrough.Find(picture, width, height, rowBytes);
             return pixels;
         }
         catch

@@ -97,6 +97,38 @@ public sealed class AtlasDrawingTests : IDisposable
     }
 
     [SkippableFact]
+    public void Leaving_out_what_opaque_art_covers_and_drawing_opaque_art_unblended_gives_the_same_picture()
+    {
+        OpenWindow();
+        try
+        {
+            var world = CoveredScene(folder);
+            var (plain, _, _) = Draw(world, [], atlases: true, occludes: false);
+            var (spared, _, _) = Draw(world, [], atlases: true, occludes: true);
+
+            var differing = new List<string>();
+            for (int i = 0; i < plain.Length && differing.Count < 10; i += 4)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    if (Math.Abs(plain[i + c] - spared[i + c]) > 1)
+                    {
+                        int pixel = i / 4;
+                        differing.Add($"({pixel % Width}, {pixel / Width}): {Describe(plain, i)} drawn plainly, {Describe(spared, i)} sparing the hidden");
+                        break;
+                    }
+                }
+            }
+
+            Assert.True(differing.Count == 0, "the pictures differ at " + string.Join("; ", differing));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [SkippableFact]
     public void Released_art_gives_its_place_back_and_a_page_goes_with_its_last_picture_while_large_art_stays_alone()
     {
         OpenWindow();
@@ -276,7 +308,97 @@ public sealed class AtlasDrawingTests : IDisposable
         return world;
     }
 
-    private static (byte[] Pixels, int TextureChanges, int Pages) Draw(World world, List<GraphicsOperation> operations, bool atlases)
+    /// <summary>
+    /// A room whose wall, opaque but for a window, fills the screen, with a sky reaching off the screen
+    /// that fills half the window (the camera's clear shows in the other half) and sprites behind the
+    /// wall (one wholly hidden, one showing in the window), and over it opaque tiles
+    /// drawn every way that must still blend or cannot hide what is under them (a see-through tint, a
+    /// turn, a mask), a flipped one, part of the wall's picture, a sprite partly covered by a tile,
+    /// and a canvas with an opaque panel under a half-transparent badge.
+    /// </summary>
+    private static World CoveredScene(string folder)
+    {
+        var world = new World { RethrowStepErrors = true };
+        world.Log.Enabled = false;
+        world.Screen.Width = Width;
+        world.Screen.Height = Height;
+        world.Graphics.HasHost = true;
+        var assets = new AssetStore(AssetStore.FindAssetsFolder()!, world.Log);
+        Sprite Art(string name) => assets.Load<Sprite>("art/demo/" + name)!;
+        Sprite Svg(string name, int width, int height, string body)
+        {
+            var path = Path.Combine(folder, name + ".svg");
+            File.WriteAllText(path, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\">{body}</svg>");
+            return new Sprite(name, new Texture(name, width, height, path));
+        }
+
+        var wall = Svg("wall", 480, 270, "<path fill-rule=\"evenodd\" fill=\"#f0d8b0\" d=\"M0 0H480V270H0Z M300 60H400V140H300Z\"/><rect y=\"200\" width=\"480\" height=\"70\" fill=\"#b08050\"/>");
+        var sky = Svg("sky", 200, 60, "<rect width=\"200\" height=\"60\" fill=\"#80c0ff\"/><rect y=\"30\" width=\"200\" height=\"30\" fill=\"#ffe080\"/>");
+        var red = Svg("red", 40, 30, "<rect width=\"40\" height=\"30\" fill=\"#802020\"/><rect x=\"3\" y=\"3\" width=\"34\" height=\"24\" fill=\"#ff4040\"/>");
+        var blue = Svg("blue", 40, 30, "<rect width=\"40\" height=\"30\" fill=\"#ffff00\"/><rect x=\"3\" y=\"3\" width=\"34\" height=\"24\" fill=\"#4060ff\"/>");
+
+        var camera = new SceneObject(world, "Camera");
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var view = camera.AddComponent<Camera>();
+        view.IsMain = true;
+        view.ClearColor = new Color(0.9f, 0.3f, 0.8f);
+
+        SpriteRenderer Put(string name, Sprite sprite, float x, float y, float scale, int order, float angle = 0f)
+        {
+            var obj = new SceneObject(world, name);
+            obj.Transform.Position = new Vector3(x, y, 0);
+            obj.Transform.LocalScale = new Vector3(scale);
+            obj.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.SortingOrder = order;
+            return renderer;
+        }
+
+        Put("Sky", sky, -9.6f, 2f, 14f, 0);
+        Put("Hidden", Art("house"), -5f, -2f, 1f, 1);
+        Put("In the window", Art("sun"), 3.4f, 0.8f, 1.2f, 1);
+        Put("Wall", wall, 0f, 0f, 4f, 2);
+        Put("Veiled", red, -6f, 2.5f, 8f, 3).Color = new Color(1f, 1f, 1f, 0.6f);
+        Put("Tinted", blue, -2.5f, 2.5f, 8f, 3).Color = new Color(0.6f, 1f, 0.5f);
+        Put("Turned", red, 0.5f, 3f, 6f, 4, angle: 30f);
+        var masked = Put("Masked", blue, -3.2f, -3.4f, 6f, 4);
+        masked.Material = MaterialLibrary.WaterMask;
+        masked.Parameters.SetFloat("_IfMask", 1f);
+        masked.Parameters.SetFloat("_MaskThreshold", -0.8f);
+        masked.Parameters.SetColor("_MaskColor", new Color(0.3f, 0.5f, 1f));
+        masked.Parameters.SetFloat("_AlphaFactor", 0.6f);
+        Put("Flipped", red, 2.5f, -3f, 8f, 4).FlipX = true;
+        Put("Part of the wall", new Sprite("wall corner", wall.Texture, new RectangleF(0, 0, 200, 50), new Vector2(0.5f, 0.5f)), -1f, -4f, 3f, 5);
+        Put("Covered", Art("cloud"), 6f, -2.5f, 3f, 5);
+        Put("Cover", blue, 7f, -2.5f, 10f, 6);
+        Put("Over the tile", Art("balloon"), 2.5f, -3f, 1f, 7);
+
+        var ui = new SceneObject(world, "UI");
+        ui.AddComponent<Canvas>();
+        ui.AddComponent<CanvasScaler>();
+        ui.AddComponent<UIRect>();
+        UIImage Image(string name, Sprite sprite, float x, float y, float size)
+        {
+            var obj = new SceneObject(world, name);
+            obj.Transform.SetParent(ui.Transform, keepWorldPose: false);
+            var rect = obj.AddComponent<UIRect>();
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(x, y);
+            rect.SizeDelta = new Vector2(size, size);
+            var image = obj.AddComponent<UIImage>();
+            image.Sprite = sprite;
+            return image;
+        }
+
+        Image("Panel", blue, 40, 40, 400);
+        Image("Badge", Art("sun"), 100, 100, 200).Color = new Color(1f, 1f, 1f, 0.5f);
+
+        world.Frame(1f / 60f);
+        return world;
+    }
+
+    private static (byte[] Pixels, int TextureChanges, int Pages) Draw(World world, List<GraphicsOperation> operations, bool atlases, bool occludes = true)
     {
         var log = new Logger { Enabled = false };
         using var art = new ArtPreparer(log, atlases ? TextureCache.AtlasBorder : null);
@@ -285,7 +407,7 @@ public sealed class AtlasDrawingTests : IDisposable
         using var shaders = new ShaderCache(log);
         using var targets = new RenderTargetCache(log, textures, shaders);
         textures.Targets = t => targets.Get(t)?.Texture;
-        var painter = new DrawListPainter(textures, fonts, shaders, Width, Height);
+        var painter = new DrawListPainter(textures, fonts, shaders, Width, Height) { Occludes = occludes };
         var builder = new DrawListBuilder();
         var lists = builder.Build(world);
         foreach (var operation in operations)
