@@ -9,15 +9,21 @@ namespace Tivrania.Platform.Data;
 /// compiling each method at its first call. It runs none of them and touches no object. Compiled code serves the
 /// whole process, so each type is compiled once.
 /// </summary>
-internal static class CodeWarmer
+public static class CodeWarmer
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    /// <summary>How many calls deep the callees of a warmed method are compiled.</summary>
+    private const int CalleeDepth = 4;
+
     private static readonly HashSet<Type> Warmed = [];
+    private static readonly HashSet<MethodBase> Followed = [];
+    private static readonly HashSet<Assembly> Assemblies = [typeof(CodeWarmer).Assembly];
+
 
     /// <summary>The component types of <paramref name="roots"/>, their descendants and every template their values name, each once.</summary>
-    public static HashSet<Type> ComponentTypesOf(IEnumerable<ObjectPlan> roots)
+    internal static HashSet<Type> ComponentTypesOf(IEnumerable<ObjectPlan> roots)
     {
         var types = new HashSet<Type>();
         var seen = new HashSet<ObjectPlan>();
@@ -47,11 +53,24 @@ internal static class CodeWarmer
         return types;
     }
 
-    /// <summary>Compiles the methods of each type and its bases not compiled yet; answers how many methods it compiled.</summary>
+    /// <summary>
+    /// Compiles the methods of each type and its bases not compiled yet, and what they call that would be compiled at
+    /// its first call too: the methods of the same assemblies, and generic code made for value types (a list of an
+    /// enumeration, say), a few calls deep. Answers how many methods it compiled.
+    /// </summary>
     public static int Warm(IEnumerable<Type> types)
     {
+        var list = types.ToList();
+        lock (Warmed)
+        {
+            foreach (var type in list)
+            {
+                Assemblies.Add(type.Assembly);
+            }
+        }
+
         int count = 0;
-        foreach (var type in types)
+        foreach (var type in list)
         {
             for (var t = type; t is not null && t != typeof(object) && FirstTime(t); t = t.BaseType)
             {
@@ -70,6 +89,14 @@ internal static class CodeWarmer
         }
     }
 
+    private static bool FirstTime(MethodBase method)
+    {
+        lock (Warmed)
+        {
+            return Followed.Add(method);
+        }
+    }
+
     private static int WarmDeclared(Type type)
     {
         if (type.ContainsGenericParameters)
@@ -78,22 +105,11 @@ internal static class CodeWarmer
         }
 
         int count = 0;
-        var instantiation = type.IsGenericType ? Array.ConvertAll(type.GetGenericArguments(), a => a.TypeHandle) : null;
         foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
         {
-            if (Compilable(method))
+            if (Compilable(method) && FirstTime(method))
             {
-                try
-                {
-                    // Without asking for its entry first, a virtual method of a type not used yet is left uncompiled.
-                    method.MethodHandle.GetFunctionPointer();
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
-                    count++;
-                }
-                catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or InvalidProgramException)
-                {
-                    // A method that cannot be compiled on its own is compiled at its first call, as without this.
-                }
+                count += Compile(method, depth: 0);
             }
         }
 
@@ -106,6 +122,55 @@ internal static class CodeWarmer
         }
 
         return count;
+    }
+
+    /// <summary>Compiles <paramref name="method"/>, then the callees of it that need compiling, up to <see cref="CalleeDepth"/> calls deep.</summary>
+    private static int Compile(MethodBase method, int depth)
+    {
+        try
+        {
+            // Without asking for its entry first, a virtual method of a type not used yet is left uncompiled.
+            method.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or InvalidProgramException or BadImageFormatException)
+        {
+            // A method that cannot be compiled on its own is compiled at its first call, as without this.
+            return 0;
+        }
+
+        int count = 1;
+        if (depth < CalleeDepth)
+        {
+            foreach (var callee in ILCallees.Of(method))
+            {
+                if (Compilable(callee) && NeedsCompiling(callee) && FirstTime(callee))
+                {
+                    count += Compile(callee, depth + 1);
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// True for code the runtime has not compiled ahead: that of the warmed assemblies, and generic code for value
+    /// types, which is made for each of them (what is shared between reference types comes compiled with the runtime).
+    /// </summary>
+    private static bool NeedsCompiling(MethodBase method)
+    {
+        lock (Warmed)
+        {
+            if (Assemblies.Contains(method.Module.Assembly))
+            {
+                return true;
+            }
+        }
+
+        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : [];
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : [];
+        return typeArguments.Concat(methodArguments).Any(static a => a.IsValueType);
     }
 
     /// <summary>

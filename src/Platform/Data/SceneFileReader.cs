@@ -69,7 +69,7 @@ internal sealed class SceneFileReader(AssetStore store)
             CheckReferences(file, named, leftOut);
         }
 
-        return new ScenePlan(roots, scene.Scope);
+        return new ScenePlan(roots, scene.Scope, store);
     }
 
     /// <summary>The template at <paramref name="path"/>; throws when it is missing or broken.</summary>

@@ -1,10 +1,12 @@
+using System.Reflection;
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Scenes;
 
 namespace Tivrania.Platform.Data;
 
 /// <summary>A scene file that was read and checked; each build makes a fresh set of its objects.</summary>
-internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope scope) : IScenePlan
+internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope scope, AssetStore store) : IScenePlan
 {
     private static readonly Type[] BuilderTypes =
         [typeof(PlanBuilder), typeof(BuildContext), typeof(ConstantValue), typeof(ListValue), typeof(DictionaryValue), typeof(ObjectValue), typeof(ReferenceValue)];
@@ -13,6 +15,43 @@ internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope 
 
     public void Build(World world) => PlanBuilder.Build(world, roots, scope, parent: null);
 
-    /// <summary>Compiles the code of every component type the scene and its templates are made of, and of the builder itself.</summary>
-    public void Prepare() => CodeWarmer.Warm([.. CodeWarmer.ComponentTypesOf(roots), .. BuilderTypes]);
+    /// <summary>
+    /// Compiles the code of every component type the scene and its templates are made of, and of the builder itself,
+    /// then runs the types' own preparations (<see cref="PrepareAheadAttribute"/>).
+    /// </summary>
+    public void Prepare()
+    {
+        var types = CodeWarmer.ComponentTypesOf(roots);
+        CodeWarmer.Warm([.. types, .. BuilderTypes]);
+        foreach (var type in types)
+        {
+            RunPreparation(type);
+        }
+    }
+
+    private void RunPreparation(Type type)
+    {
+        if (type.GetCustomAttributes(typeof(PrepareAheadAttribute), inherit: false) is not [PrepareAheadAttribute ahead])
+        {
+            return;
+        }
+
+        const BindingFlags flags = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var method = type.GetMethod(ahead.MethodName, flags, [typeof(AssetStore)]);
+        if (method is null)
+        {
+            store.Log.Warning($"{type.Name} names no static {ahead.MethodName}(AssetStore) to prepare with.");
+            return;
+        }
+
+        try
+        {
+            method.Invoke(null, [store]);
+        }
+        catch (TargetInvocationException ex) when (ex.InnerException is { } error and not OutOfMemoryException)
+        {
+            // What it did not prepare is done on the frame, as without it.
+            store.Log.Warning($"{type.Name} could not prepare ahead: {error.Message}");
+        }
+    }
 }

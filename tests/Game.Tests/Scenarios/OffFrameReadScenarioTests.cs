@@ -1,5 +1,7 @@
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
+using Tivrania.Platform.Assets;
+using Tivrania.Platform.Audio;
 
 namespace Tivrania.Game.Tests.Scenarios;
 
@@ -19,6 +21,51 @@ public class OffFrameReadScenarioTests
         Assert.Equal(onFrame, offFrame);
     }
 
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("Main")]
+    public void ASceneReadOnAWorkerStartsAsTheSameReadOnTheFrame(string scene)
+    {
+        var onFrame = StartHeld(scene, offFrame: false);
+        var offFrame = StartHeld(scene, offFrame: true);
+
+        Assert.NotEmpty(onFrame.State);
+        Assert.Equal(onFrame.State, offFrame.State);
+        Assert.Equal(onFrame.Log, offFrame.Log);
+    }
+
+    [Fact]
+    public void ReadingMainOnAWorkerReadsTheClothesTableAndTheSpeakingClocksVoiceThereForTheFrameToFind()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        var loads = new System.Collections.Concurrent.ConcurrentQueue<(string Path, int Thread)>();
+        world.Assets!.RegisterLoader([".json", ".txt"], (file, path) =>
+        {
+            loads.Enqueue((path, Environment.CurrentManagedThreadId));
+            return new TextAsset(Path.GetFileName(path), File.ReadAllText(file));
+        });
+        world.Assets.RegisterLoader([".wav", ".ogg"], (file, path) =>
+        {
+            loads.Enqueue((path, Environment.CurrentManagedThreadId));
+            return AudioClip.Read(file);
+        });
+        var voice = world.Assets.PathsIn<AudioClip>("time");
+        world.Scenes.ReadsOffFrame = true;
+
+        var load = world.Scenes.LoadAlongside("Main", allowActivation: false);
+        BackgroundWork.FramesUntil(world, () => load.Progress >= 0.9f && voice.All(p => loads.Any(l => l.Path == p)));
+
+        int frame = Environment.CurrentManagedThreadId;
+        Assert.Contains(loads, l => l.Path == ClothesSavePos.AssetPath && l.Thread != frame);
+        Assert.All(voice, p => Assert.Contains(loads, l => l.Path == p && l.Thread != frame));
+
+        load.AllowActivation = true;
+        game.Frames(3);
+        Assert.NotNull(ClothesSavePos.Instance.DataInfo);
+        Assert.DoesNotContain(loads, l => l.Thread == frame && (l.Path == ClothesSavePos.AssetPath || voice.Contains(l.Path)));
+    }
+
     [Fact]
     public void TheStartUpLoaderWaitsForTheReadAndBringsInMain()
     {
@@ -35,6 +82,23 @@ public class OffFrameReadScenarioTests
         Assert.Equal(SceneNameType.Main_Start, MyGlobal.Instance.ActiveScene_Enum);
         Assert.True(world.FindObject("Main_Start")!.ActiveSelf);
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == Tivrania.Platform.Diagnostics.LogLevel.Error);
+    }
+
+    /// <summary>The scene and the persistent objects after the scene's first frames, and what those frames logged.</summary>
+    private static (List<string> State, List<string> Log) StartHeld(string name, bool offFrame)
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        world.Scenes.ReadsOffFrame = offFrame;
+        var load = world.Scenes.LoadAlongside(name, allowActivation: false);
+        BackgroundWork.FramesUntil(world, () => load.Progress >= 0.9f);
+        int logged = game.Log.Lines.Count;
+        load.AllowActivation = true;
+        game.Frames(4);
+        Assert.True(load.IsDone && !load.Failed, string.Join("\n", game.Log.Lines));
+        var state = SceneDump.Of(load.Scene!).Concat(SceneDump.Of(world.Scenes.PersistentScene)).ToList();
+        // Each game has a data folder of its own.
+        return (state, [.. game.Log.Lines.Skip(logged).Select(l => $"{l.Level} {l.Message.Replace(game.DataFolder, "DATA/", StringComparison.Ordinal)}")]);
     }
 
     private static List<string> BuildHeld(string name, bool offFrame)

@@ -14,7 +14,7 @@ public sealed class CodeWarmerTests : IDisposable
     public void Dispose() => assets.Dispose();
 
     [Fact]
-    public void AWarmedTypeRunsItsStepsClosuresAndRoutinesWithoutCompilingOnItsFirstCall()
+    public void AWarmedTypeRunsItsStepsClosuresRoutinesHelpersAndValueTypeGenericsWithoutCompilingOnItsFirstCall()
     {
         CodeWarmer.Warm([typeof(WarmedLamp)]);
 
@@ -63,7 +63,7 @@ public sealed class CodeWarmerTests : IDisposable
     }
 }
 
-/// <summary>A component whose first calls reach a base step, a property, a closure and a routine.</summary>
+/// <summary>A component whose first calls reach a base step, a property, a closure, a routine, a helper and generic code made for an enumeration.</summary>
 public class LampBase : Component
 {
     protected int Glow { get; set; }
@@ -83,7 +83,8 @@ public sealed class WarmedLamp : LampBase
             sum += step;
         }
 
-        return sum;
+        var mode = new KeyValuePair<LampMode, int>(LampMode.Bright, 2);
+        return sum + LampWiring.Load(mode.Value);
     }
 
     private IEnumerable<int> Flicker()
@@ -91,6 +92,18 @@ public sealed class WarmedLamp : LampBase
         yield return Glow;
         yield return Glow + 1;
     }
+}
+
+public enum LampMode
+{
+    Dim,
+    Bright,
+}
+
+/// <summary>A helper only the warmed lamp calls.</summary>
+public static class LampWiring
+{
+    public static int Load(int bulbs) => bulbs * 60;
 }
 
 /// <summary>The same code as <see cref="WarmedLamp"/>, never warmed.</summary>

@@ -4,8 +4,8 @@ using Tivrania.Platform.Scenes;
 namespace Tivrania.Platform.Tests.Scenes;
 
 /// <summary>
-/// Scenes made in code whose reads wait until the test opens the gate, and whose preparations wait while the test holds
-/// them; records the thread each read and preparation ran on.
+/// Scenes made in code whose reads wait until the test opens the gate, and the preparation of that scene while the test
+/// holds it; records the thread each ran on.
 /// </summary>
 public sealed class GatedSceneSource : ISceneSource, IDisposable
 {
@@ -15,14 +15,15 @@ public sealed class GatedSceneSource : ISceneSource, IDisposable
 
     public GatedSceneSource(World world) => world.Scenes.Source = this;
 
-    /// <summary>The scene whose read waits at the gate; every other scene reads at once.</summary>
+    /// <summary>The scene whose read waits at the gate, and whose preparation is held; every other scene reads at once.</summary>
     public string Gated { get; set; } = "Slow";
 
     public int? ReadThread { get; private set; }
 
     public int? PrepareThread { get; private set; }
 
-    public bool Prepared { get; private set; }
+    /// <summary>The scenes whose preparation has ended.</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<string, bool> Prepared { get; } = [];
 
     public GatedSceneSource With(string name, Action<World> build)
     {
@@ -49,7 +50,7 @@ public sealed class GatedSceneSource : ISceneSource, IDisposable
             throw new InvalidDataException("Broken.scene.json: unknown component type 'Nope' at 'Root'");
         }
 
-        return builders.TryGetValue(sceneName, out var build) ? new Plan(build, this) : null;
+        return builders.TryGetValue(sceneName, out var build) ? new Plan(sceneName, build, this) : null;
     }
 
     public void Dispose()
@@ -60,15 +61,19 @@ public sealed class GatedSceneSource : ISceneSource, IDisposable
         preparing.Dispose();
     }
 
-    private sealed class Plan(Action<World> build, GatedSceneSource source) : IScenePlan
+    private sealed class Plan(string name, Action<World> build, GatedSceneSource source) : IScenePlan
     {
         public void Build(World world) => build(world);
 
         public void Prepare()
         {
-            source.PrepareThread = Environment.CurrentManagedThreadId;
-            source.preparing.Wait(TimeSpan.FromSeconds(30));
-            source.Prepared = true;
+            if (name == source.Gated)
+            {
+                source.PrepareThread = Environment.CurrentManagedThreadId;
+                source.preparing.Wait(TimeSpan.FromSeconds(30));
+            }
+
+            source.Prepared[name] = true;
         }
     }
 }

@@ -71,10 +71,10 @@ public sealed class SceneReadOffFrameTests : IDisposable
         world.Frame(0.1f);
         Assert.True(op.IsDone && !op.Failed);
         Assert.True(world.FindObject("room").IsAlive());
-        Assert.False(source.Prepared);
+        Assert.False(source.Prepared.ContainsKey("Slow"));
 
         source.LetPreparationsGo();
-        Assert.True(SpinWait.SpinUntil(() => source.Prepared, Patience));
+        Assert.True(SpinWait.SpinUntil(() => source.Prepared.ContainsKey("Slow"), Patience));
     }
 
     [Fact]

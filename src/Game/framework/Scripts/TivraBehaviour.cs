@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tivrania.Kyv.Core;
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
 
 namespace Tivrania.Kyv;
 
@@ -8,6 +10,7 @@ namespace Tivrania.Kyv;
 /// Hosts plain script objects on a scene object: one per listed kind in <see cref="scripts"/>, made when
 /// the host starts, stepped every frame while it is switched on and cleaned up when it is destroyed.
 /// </summary>
+[PrepareAhead(nameof(CompileScriptsAhead))]
 public sealed class TivraBehaviour : Component
 {
     /// <summary>The kinds to host, in order; a kind listed twice runs twice.</summary>
@@ -60,6 +63,12 @@ public sealed class TivraBehaviour : Component
         TryGetParameterByMethodName(type, method, out var parameter);
         return parameter;
     }
+
+    // The hosts of a room start together on its first frame, each making its scripts.
+    private static void CompileScriptsAhead(AssetStore assets) =>
+        CodeWarmer.Warm(Enum.GetValues<TivraCustomScript>()
+            .Select(static kind => TivraniaHelper.GetScriptType<RequireCustomScriptAttribute>(kind)?.ScriptType)
+            .OfType<Type>());
 
     protected override void OnStart()
     {

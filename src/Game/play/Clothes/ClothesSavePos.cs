@@ -54,6 +54,28 @@ public sealed class ClothesSavePos : SceneSingleton<ClothesSavePos>
         }
     }
 
+    /// <summary>
+    /// Loads the table's file into <paramref name="assets"/> and reads it once, from any thread, so that the first
+    /// <see cref="DataInfo"/> neither reads the file nor builds its reader. The table read here is not kept: the first
+    /// <see cref="DataInfo"/> still reads its own and reports what is wrong with the file.
+    /// </summary>
+    public static void ReadAhead(AssetStore assets)
+    {
+        if (assets.Load<TextAsset>(AssetPath) is not { } text)
+        {
+            return;
+        }
+
+        try
+        {
+            ClothesDataJson.Read(text.Text, out _);
+        }
+        catch (JsonException)
+        {
+            // Reported where the table is read for use.
+        }
+    }
+
     /// <summary>Writes the table to the private data folder as "ClothesData.json"; a given table becomes the one in memory first.</summary>
     public void CreateJson(SerClothesData? info = null)
     {

@@ -1,4 +1,6 @@
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
 
 namespace Tivrania.Kyv;
 
@@ -6,6 +8,7 @@ namespace Tivrania.Kyv;
 /// A wearer's clothes slot: the name of the set worn, and the owner's callbacks that take clothes off
 /// and put a set on. The owner draws the set itself (see <see cref="ClothesDresser"/>).
 /// </summary>
+[PrepareAhead(nameof(ReadClothesTableAhead))]
 public sealed class SetClothes : Component
 {
     /// <summary>The set worn; null or empty when undressed. The scene value is the set worn at start.</summary>
@@ -22,6 +25,9 @@ public sealed class SetClothes : Component
 
     [NonSerialized]
     public Action<string>? changeClothes;
+
+    // The first set put on reads the clothes layout table.
+    private static void ReadClothesTableAhead(AssetStore assets) => ClothesSavePos.ReadAhead(assets);
 
     /// <summary>Undresses, then puts the set on, with the clothes sound when the slot is on a character.</summary>
     public void ChangeClothes(string? clothesName) => ChangeClothes(clothesName, playSound: true);

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
 using Tivrania.Platform.Routines;
 
 namespace Tivrania.Kyv;
@@ -11,6 +13,7 @@ namespace Tivrania.Kyv;
 /// ("time/en_sd_" plus a word in English, "time/sd_" plus a word in Chinese). Taps during a speech are
 /// ignored; a room switch silences the rest of it.
 /// </summary>
+[PrepareAhead(nameof(ReadVoiceAhead))]
 public class TellingTime : MyCollButton
 {
     private const string Folder = "time";
@@ -101,6 +104,10 @@ public class TellingTime : MyCollButton
 
         return words;
     }
+
+    // The voice is loaded into the store where the room is read, so the clip a frame loaded from the start is found there
+    // and the first use of the OGG reader costs no frame.
+    private static void ReadVoiceAhead(AssetStore assets) => assets.LoadAll<AudioClip>(Folder);
 
     /// <summary>Starts speaking unless a speech is running.</summary>
     public void TellTime()
