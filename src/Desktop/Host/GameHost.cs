@@ -44,6 +44,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     private double elapsed;
     private bool backPressed;
     private Task<byte[]?>? icon;
+    private Task<RaylibAudioBackend>? audioOpening;
 
     /// <summary>
     /// Runs until the window closes, the frame count is reached or another thread's crash asks it to
@@ -52,27 +53,35 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     public int Run()
     {
         bool open = OpenWindow();
-        if (!open)
-        {
-            // Nothing is left running on the world when it ends.
-            startUp.GetAwaiter().GetResult();
-            return 1;
-        }
-
         try
         {
-            startUp.GetAwaiter().GetResult();
+            if (!open)
+            {
+                // Nothing is left running on the world when it ends.
+                startUp.GetAwaiter().GetResult();
+                return 1;
+            }
 
-            // The shown scenes' art is rasterised on worker threads, and so is the window's icon.
-            using var art = new ArtPreparer(world.Log, TextureCache.AtlasBorder);
-            icon = Task.Run(DrawIcon);
-            PrepareShownArt(art);
-            return RunWindow(art);
+            try
+            {
+                startUp.GetAwaiter().GetResult();
+
+                // The shown scenes' art is rasterised on worker threads, and so is the window's icon.
+                using var art = new ArtPreparer(world.Log, TextureCache.AtlasBorder);
+                icon = Task.Run(DrawIcon);
+                PrepareShownArt(art);
+                return RunWindow(art);
+            }
+            finally
+            {
+                world.Shutdown();
+                Raylib.CloseWindow();
+            }
         }
         finally
         {
-            world.Shutdown();
-            Raylib.CloseWindow();
+            // Closed on every way out, also when the window refused to open or the set-up failed.
+            audioOpening?.GetAwaiter().GetResult().Dispose();
         }
     }
 
@@ -87,6 +96,9 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
 
         world.Graphics.HasHost = true;
         RaylibLog.Attach(world.Log);
+
+        // The sound device needs no window: it opens on a worker while the window does.
+        audioOpening = Task.Run(() => RaylibAudioBackend.TryCreate(world.Log));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");
         if (!Raylib.IsWindowReady())
@@ -106,7 +118,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         MouseButtonTap.TryAttach(world.Log);
 
-        using var audio = RaylibAudioBackend.TryCreate(world.Log);
+        using var audio = audioOpening!.GetAwaiter().GetResult();
         world.Audio.Backend = audio;
         try
         {
