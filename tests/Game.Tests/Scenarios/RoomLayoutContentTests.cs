@@ -70,7 +70,9 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor3, "Tile1", 330, 50, 630, 200)]
     [InlineData(SceneNameType.Floor3, "Tile2", 620, 60, 820, 200)]
     [InlineData(SceneNameType.Floor4, "Tile0", 130, 60, 310, 200)]
+    [InlineData(SceneNameType.Floor4, "Tile2", 520, 60, 710, 200)]
     [InlineData(SceneNameType.Floor5, "Tile0", 600, 60, 780, 190)]
+    [InlineData(SceneNameType.Floor5, "Tile2", 100, 60, 270, 190)]
     [InlineData(SceneNameType.Floor7, "Tile1", 300, 50, 660, 240)]
     public void AWindowsNightSkyFillsItsOpeningBehindTheWall(SceneNameType room, string tile, int left, int top, int right, int bottom)
     {
