@@ -9,13 +9,18 @@ namespace Tivrania.Desktop.Drawing;
 
 /// <summary>
 /// The GPU render textures of the game's render targets: made on first use (transparent), freed
-/// once the target is released. Runs the queued clears and blits and reads pixels back. Half-float
-/// targets are kept as 8-bit RGBA: everything drawn into them ends up as 8-bit colour anyway.
+/// once the target is released. Runs the queued clears and blits and reads pixels back: at once
+/// (<see cref="Read"/>), or without waiting for the GPU to finish drawing (<see cref="StartRead"/>).
+/// Half-float targets are kept as 8-bit RGBA: everything drawn into them ends up as 8-bit colour anyway.
 /// </summary>
-internal sealed class RenderTargetCache(Logger log, TextureCache textures, ShaderCache shaders) : IDisposable
+/// <param name="asyncReads">False reads every picture at once, even where the context could read it later.</param>
+internal sealed class RenderTargetCache(Logger log, TextureCache textures, ShaderCache shaders, bool asyncReads = true) : IDisposable
 {
     private readonly Dictionary<RenderTarget, RenderTexture2D?> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTarget> released = [];
+    private readonly List<PendingRead> reading = [];
+    private PixelReadGl? gl;
+    private bool glLooked;
 
     /// <summary>The bytes of the render textures held now (colour only).</summary>
     public long Bytes { get; private set; }
@@ -53,9 +58,18 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
         return entry;
     }
 
-    /// <summary>Frees the render textures of released targets.</summary>
-    public void DropReleased()
+    /// <summary>
+    /// Before a frame draws anything: starts the reads asked for after the last frame, so they copy
+    /// what that frame drew (the GPU is done with it by now, or nearly), and frees the render textures
+    /// of released targets.
+    /// </summary>
+    public void StartFrame()
     {
+        foreach (var read in reading)
+        {
+            read.Start();
+        }
+
         released.Clear();
         foreach (var target in targets.Keys)
         {
@@ -156,8 +170,49 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
         }
     }
 
+    /// <summary>
+    /// Reads the target's pixels as the frame just drawn left them, without waiting for the GPU to
+    /// draw them: the copy to the CPU starts at the next <see cref="StartFrame"/>, before anything is
+    /// drawn into the target again, and is taken once the GPU has made it (<see cref="PendingRead"/>).
+    /// Where the context lacks the calls for that, the pixels are read at once. Null when the target
+    /// has no render texture.
+    /// </summary>
+    public IPendingPixels? StartRead(RenderTarget target)
+    {
+        if (Get(target) is not { } rt)
+        {
+            return null;
+        }
+
+        if (!glLooked)
+        {
+            glLooked = true;
+            gl = asyncReads ? PixelReadGl.TryLoad() : null;
+            if (asyncReads && gl is null)
+            {
+                log.Info("Render targets are read back at once: the graphics context offers no pixel buffers or fences.");
+            }
+        }
+
+        if (gl is null)
+        {
+            return PendingPixels.Done(Read(target));
+        }
+
+        var read = new PendingRead(gl, rt, Ended);
+        reading.Add(read);
+        return read;
+    }
+
     public void Dispose()
     {
+        // Reads still under way end as failed: their buffers go with the context.
+        foreach (var read in reading.ToArray())
+        {
+            read.Dispose();
+        }
+
+
         foreach (var rt in targets.Values)
         {
             if (rt is { } made)
@@ -180,6 +235,8 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
         Raylib.EndTextureMode();
         return copy;
     }
+
+    private void Ended(PendingRead read) => reading.Remove(read);
 
     /// <summary>
     /// Covers the current target with <paramref name="picture"/> so that its top row lands on the

@@ -150,7 +150,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
             using var targets = new RenderTargetCache(world.Log, textures, shaders);
             using var frameLog = OpenFrameLog();
             textures.Targets = t => targets.Get(t)?.Texture;
-            Func<RenderTarget, ImageData?> readBack = targets.Read;
+            Func<RenderTarget, IPendingPixels?> readBack = targets.StartRead;
             var painter = new DrawListPainter(textures, fonts, shaders, gameWidth, gameHeight);
             int frames = 0;
             while (!Raylib.WindowShouldClose() && !stopRequested())
@@ -331,7 +331,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     {
         textures.StartFrame(world.Graphics);
         collector.Step(textures.Preparing);
-        targets.DropReleased();
+        targets.StartFrame();
         operations.Clear();
         world.Graphics.TakeOperations(operations);
         foreach (var operation in operations)

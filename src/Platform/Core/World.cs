@@ -223,6 +223,9 @@ public sealed class World
 
         HasEnded = true;
         MainThread.Close();
+
+        // A picture asked for in the last frames reaches its taker before the objects end.
+        Graphics.FinishReadbacks();
         Scenes.DestroyEverything();
         Settings?.Flush();
         Web.Dispose();

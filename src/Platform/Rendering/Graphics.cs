@@ -13,6 +13,7 @@ public sealed class Graphics : IFrameSystem
 {
     private readonly World world;
     private readonly List<Readback> readbacks = [];
+    private readonly List<Read> reads = [];
     private readonly List<GraphicsOperation> operations = [];
     private readonly List<(SceneObject Root, bool ShownOnly, bool Keep)> artWanted = [];
     private DrawListBuilder? cpuBuilder;
@@ -101,27 +102,43 @@ public sealed class Graphics : IFrameSystem
 
     /// <summary>
     /// Host, after drawing: answers every pending read-back with what <paramref name="read"/> gives
-    /// for its target (null: the host could not read it, the request is dropped with a log line).
+    /// for its target (null: the host could not read it, the request fails with a log line).
     /// </summary>
     public void AnswerReadbacks(Func<RenderTarget, ImageData?> read)
     {
         // Checked here: answering allocates even when nothing waits.
-        if (readbacks.Count > 0)
+        if (readbacks.Count > 0 || reads.Count > 0)
         {
-            Answer(read, frameLimit: long.MaxValue);
+            AnswerAtOnce(read);
+        }
+    }
+
+    /// <summary>
+    /// Host, after drawing, once a frame: answers the reads started in earlier calls whose pixels have
+    /// come, oldest first, then starts reading the targets of the read-backs asked for since, as the
+    /// frame just drawn left them (null: the host cannot read the target, the request fails with a
+    /// log line). So a read's pixels are asked for from the next frame on, when the GPU may have them.
+    /// </summary>
+    public void AnswerReadbacks(Func<RenderTarget, IPendingPixels?> startRead)
+    {
+        if (readbacks.Count > 0 || reads.Count > 0)
+        {
+            Collect(wait: false);
+            Start(startRead, frameLimit: long.MaxValue);
         }
     }
 
     void IFrameSystem.Advance(Clock clock)
     {
-        if (!HasHost && readbacks.Count > 0)
+        if (!HasHost && (readbacks.Count > 0 || reads.Count > 0))
         {
             // Requests of this frame wait for the next one, as they would for a host's drawing.
-            Answer(DrawOnCpu, clock.FrameCount);
+            Start(target => PendingPixels.Done(DrawOnCpu(target)), clock.FrameCount);
+            Collect(wait: false);
         }
     }
 
-    internal void RequestReadback(RenderTarget target, Action<ImageData> done)
+    internal void RequestReadback(RenderTarget target, Action<ImageData> done, Action? failed)
     {
         if (target.IsReleased)
         {
@@ -129,13 +146,31 @@ public sealed class Graphics : IFrameSystem
             return;
         }
 
-        readbacks.Add(new Readback(target, done, world.Time.FrameCount));
+        readbacks.Add(new Readback(target, done, failed, world.Time.FrameCount));
+    }
+
+    /// <summary>At the world's end: waits for the reads under way and answers them, so no picture asked for is lost.</summary>
+    internal void FinishReadbacks()
+    {
+        if (reads.Count > 0)
+        {
+            Collect(wait: true);
+        }
     }
 
     internal void Forget(RenderTarget target)
     {
         readbacks.RemoveAll(r => r.Target == target);
         operations.RemoveAll(o => o.Destination == target);
+        foreach (var read in reads)
+        {
+            if (read.Target == target)
+            {
+                read.Pending?.Dispose();
+            }
+        }
+
+        reads.RemoveAll(r => r.Target == target);
     }
 
     private void Run(GraphicsOperation operation)
@@ -154,41 +189,84 @@ public sealed class Graphics : IFrameSystem
         }
     }
 
-    private void Answer(Func<RenderTarget, ImageData?> read, long frameLimit)
+    private void AnswerAtOnce(Func<RenderTarget, ImageData?> read)
     {
-        var due = readbacks.FindAll(r => r.Frame < frameLimit);
-        readbacks.RemoveAll(r => r.Frame < frameLimit);
-        var images = new Dictionary<RenderTarget, ImageData?>();
-        foreach (var request in due)
+        Start(target => PendingPixels.Done(read(target)), frameLimit: long.MaxValue);
+        Collect(wait: false);
+    }
+
+    /// <summary>Starts one read for each target with read-backs asked for before <paramref name="frameLimit"/>.</summary>
+    private void Start(Func<RenderTarget, IPendingPixels?> startRead, long frameLimit)
+    {
+        int firstNew = reads.Count;
+        foreach (var request in readbacks)
         {
-            if (request.Target.IsReleased)
+            if (request.Frame >= frameLimit || request.Target.IsReleased)
             {
                 continue;
             }
 
-            if (!images.TryGetValue(request.Target, out var image))
+            var read = reads.FindLast(r => r.Target == request.Target);
+            if (read is null || reads.IndexOf(read) < firstNew)
             {
-                image = read(request.Target);
-                images[request.Target] = image;
-                if (image is null)
-                {
-                    world.Log.Error($"Render target '{request.Target.Name}' could not be read back.");
-                }
+                read = new Read(request.Target, startRead(request.Target));
+                reads.Add(read);
             }
 
-            if (image is null)
+            read.Requests.Add(request);
+        }
+
+        readbacks.RemoveAll(r => r.Frame < frameLimit);
+    }
+
+    /// <summary>Answers the reads that have ended, oldest first, up to the first still under way (all of them when it may <paramref name="wait"/>).</summary>
+    private void Collect(bool wait)
+    {
+        while (reads.Count > 0)
+        {
+            var read = reads[0];
+            ImageData? image = null;
+            if (read.Pending is { } pending && !pending.TryTake(wait, out image))
             {
-                continue;
+                return;
             }
 
+            // Out of the list before its callbacks run: they may release a target or ask for more.
+            reads.RemoveAt(0);
+            read.Pending?.Dispose();
+            Answer(read, image);
+        }
+    }
+
+    private void Answer(Read read, ImageData? image)
+    {
+        if (read.Target.IsReleased)
+        {
+            return;
+        }
+
+        if (image is null)
+        {
+            world.Log.Error($"Render target '{read.Target.Name}' could not be read back.");
+        }
+
+        foreach (var request in read.Requests)
+        {
             try
             {
-                // Each caller owns its copy: one may keep or change its pixels without touching another's.
-                request.Done(image.Copy());
+                if (image is null)
+                {
+                    request.Failed?.Invoke();
+                }
+                else
+                {
+                    // Each caller owns its copy: one may keep or change its pixels without touching another's.
+                    request.Done(image.Copy());
+                }
             }
             catch (Exception ex) when (!world.RethrowStepErrors)
             {
-                world.Log.Error($"A read-back of '{request.Target.Name}' failed in its callback: {ex}");
+                world.Log.Error($"A read-back of '{read.Target.Name}' failed in its callback: {ex}");
             }
         }
     }
@@ -233,5 +311,15 @@ public sealed class Graphics : IFrameSystem
         return copy;
     }
 
-    private readonly record struct Readback(RenderTarget Target, Action<ImageData> Done, long Frame);
+    private readonly record struct Readback(RenderTarget Target, Action<ImageData> Done, Action? Failed, long Frame);
+
+    /// <summary>One read of a target's pixels and the read-backs it answers; no <see cref="Pending"/>: it could not start.</summary>
+    private sealed class Read(RenderTarget target, IPendingPixels? pending)
+    {
+        public RenderTarget Target { get; } = target;
+
+        public IPendingPixels? Pending { get; } = pending;
+
+        public List<Readback> Requests { get; } = [];
+    }
 }

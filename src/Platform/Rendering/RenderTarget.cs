@@ -39,11 +39,12 @@ public sealed class RenderTarget : Core.IAsset
     internal ImageData Content { get; }
 
     /// <summary>
-    /// Asks for the target's pixels (RGBA, top row first). The answer comes after the next frame is
-    /// drawn: with a host, right after its drawing; without one, in the next frame's system stage,
-    /// drawn by the CPU. A released target never answers.
+    /// Asks for the target's pixels (RGBA, top row first) as this frame's drawing leaves them. The answer
+    /// comes in a later frame: with a host, once the GPU has them, a frame or two after its drawing;
+    /// without one, in the next frame's system stage, drawn by the CPU. A read the host could not do
+    /// calls <paramref name="failed"/> instead; a released target never answers.
     /// </summary>
-    public void RequestReadback(Action<ImageData> done) => graphics.RequestReadback(this, done);
+    public void RequestReadback(Action<ImageData> done, Action? failed = null) => graphics.RequestReadback(this, done, failed);
 
     /// <summary>Frees the target; cameras aimed at it draw nothing and sprites showing it are skipped.</summary>
     public void Release()

@@ -8,10 +8,10 @@ namespace Tivrania.Kyv;
 
 /// <summary>
 /// Writes and reads the floor pictures. A save asks the render target that <see cref="pictureCamera"/>
-/// draws into for its pixels and writes them as PNG when they come, after the frame is drawn; with a
-/// host drawing frames, the encoding and writing run on a worker, one picture after another, so the
-/// frame goes on. A read loads the file by its "file:///" address, once a write of that file under
-/// way has ended, and answers in a later frame.
+/// draws into for its pixels as the frame leaves them and writes them as PNG when they come, a frame
+/// or more later; with a host drawing frames, the encoding and writing run on a worker, one picture
+/// after another, so the frame goes on. A read loads the file by its "file:///" address, once a save
+/// of that file asked for before has ended, and answers in a later frame.
 /// </summary>
 public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
 {
@@ -28,7 +28,8 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
     /// <summary>How long quitting waits for pictures still being written.</summary>
     private static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(5);
 
-    private readonly Dictionary<string, Task<string?>> writes = new(StringComparer.Ordinal);
+    /// <summary>The latest save of each file still under way, from the request for its pixels to the end of its write.</summary>
+    private readonly Dictionary<string, Task> saves = new(StringComparer.Ordinal);
     private Task writing = Task.CompletedTask;
     private int pendingSaves;
 
@@ -47,7 +48,9 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
 
         pendingSaves++;
         pictureCamera!.Enabled = true;
-        target.RequestReadback(image => Write(image, path));
+        var saved = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        saves[path] = saved.Task;
+        target.RequestReadback(image => Write(image, path, saved), () => NotRead(path, saved));
     }
 
     /// <summary>Starts <see cref="Load"/> and returns.</summary>
@@ -61,9 +64,9 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
     /// </summary>
     public IEnumerator Load(Texture? texture, string path, Action<Texture?> readFinished)
     {
-        if (writes.TryGetValue(path, out var write))
+        if (saves.TryGetValue(path, out var save))
         {
-            while (!write.IsCompleted)
+            while (!save.IsCompleted)
             {
                 yield return null;
             }
@@ -110,6 +113,10 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
         if (renderTexture is null || renderTexture.IsReleased)
         {
             renderTexture = World.Graphics.CreateTarget("FloorPicture", width, height);
+
+            // A host makes the target's GPU copy when it first draws into it: so now, and not on the
+            // frame that takes the first picture.
+            World.Graphics.Clear(renderTexture, Color.Clear);
             pictureCamera!.TargetTexture = renderTexture;
             pictureCamera.Enabled = false;
         }
@@ -117,17 +124,40 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
         return renderTexture;
     }
 
-    private void Write(ImageData image, string path)
+    private void NotRead(string path, TaskCompletionSource saved)
     {
-        // The pixels are in hand: the camera is not needed any longer.
+        Taken();
+        World.Log.Error($"The picture '{path}' could not be taken; the file keeps the picture it had.");
+        Ended(path, saved);
+    }
+
+    /// <summary>Marks a save ended and forgets it, unless a later save of the file has come since.</summary>
+    private void Ended(string path, TaskCompletionSource saved)
+    {
+        saved.TrySetResult();
+        if (saves.TryGetValue(path, out var latest) && latest == saved.Task)
+        {
+            saves.Remove(path);
+        }
+    }
+
+    /// <summary>The pixels of a save are in hand or will never come: the camera is not needed for it any longer.</summary>
+    private void Taken()
+    {
         if (--pendingSaves == 0 && pictureCamera.IsAlive())
         {
             pictureCamera!.Enabled = false;
         }
+    }
+
+    private void Write(ImageData image, string path, TaskCompletionSource saved)
+    {
+        Taken();
 
         if (World.Graphics.Images is not { } codec)
         {
             World.Log.Error($"No image codec is set: the picture '{path}' is not written.");
+            Ended(path, saved);
             return;
         }
 
@@ -138,27 +168,24 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
                 World.Log.Error(error);
             }
 
+            Ended(path, saved);
             return;
         }
 
         var write = writing.ContinueWith(_ => EncodeAndWrite(codec, image, path), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         writing = write;
-        writes[path] = write;
-        StartRoutine(Report(write, path));
+        StartRoutine(Report(write, path, saved));
     }
 
-    /// <summary>Logs a failed write on the main thread once it has ended, and forgets the write.</summary>
-    private IEnumerator Report(Task<string?> write, string path)
+    /// <summary>Logs a failed write on the main thread once it has ended, and ends the save.</summary>
+    private IEnumerator Report(Task<string?> write, string path, TaskCompletionSource saved)
     {
         while (!write.IsCompleted)
         {
             yield return null;
         }
 
-        if (writes.TryGetValue(path, out var latest) && latest == write)
-        {
-            writes.Remove(path);
-        }
+        Ended(path, saved);
 
         if (write.Result is { } error)
         {

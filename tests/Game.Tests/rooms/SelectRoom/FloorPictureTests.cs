@@ -219,6 +219,47 @@ public class FloorPictureTests
         Assert.Same(view.ScenePicture, view.Thumb(SceneNameType.Floor3).Sprite);
     }
 
+    [Fact]
+    public void APictureWhosePixelsComeAfterTheRoomSwitchIsStillWrittenAndShownAtTheVisit()
+    {
+        using var view = new SelectView();
+        var host = HostAnswersWithRed(view, when: () => MyGlobal.Instance.ActiveScene_Enum == SceneNameType.SelectRoom);
+
+        view.Switch(SceneNameType.Floor3, true);
+        view.Switch(SceneNameType.Nothing, false);
+        view.FramesUntil(() => view.Thumb(SceneNameType.Floor3).Sprite != view.ScenePicture);
+
+        // The pixels came once the room had switched, and the tile waited for them rather than reading no file.
+        Assert.True(host.AnsweredInSelectRoom);
+        Assert.Equal(SelectView.Red, CentreOf(view.Thumb(SceneNameType.Floor3).Sprite!.Texture));
+        Assert.True(File.Exists(view.PicturePath(3)));
+        Assert.False(view.World.FindObject("PicSaveRead")!.GetComponent<Camera>()!.Enabled);
+        Assert.Empty(view.Game.Log.Errors);
+    }
+
+    [Fact]
+    public void APictureThatCannotBeReadLeavesTheOldFileWholeAndTheTileShowsIt()
+    {
+        using var view = new SelectView();
+        var old = new ImageData(8, 4);
+        old.Fill(Blue);
+        var oldBytes = view.Codec.EncodePng(old)!;
+        File.WriteAllBytes(view.PicturePath(3), oldBytes);
+        view.World.Graphics.HasHost = true;
+        view.World.AddSystem(new LateReadbacks(view.World.Graphics, () => true, fails: true));
+
+        view.Switch(SceneNameType.Floor3, true);
+        view.Switch(SceneNameType.Nothing, false);
+        view.FramesUntil(() => view.Thumb(SceneNameType.Floor3).Sprite != view.ScenePicture);
+
+        Assert.Equal(oldBytes, File.ReadAllBytes(view.PicturePath(3)));
+        Assert.Equal(Blue, CentreOf(view.Thumb(SceneNameType.Floor3).Sprite!.Texture));
+        Assert.Contains(view.Game.Log.Errors, e => e.Message.Contains("3.mpng", StringComparison.Ordinal));
+        Assert.False(view.World.FindObject("PicSaveRead")!.GetComponent<Camera>()!.Enabled);
+    }
+
+    private static readonly Color Blue = new(0f, 0f, 1f);
+
     private static void VisitFloor3AndComeBackWithoutAPicture(SelectView view)
     {
         view.Switch(SceneNameType.Floor3, true);
@@ -231,6 +272,52 @@ public class FloorPictureTests
     {
         view.World.Graphics.HasHost = true;
         view.World.AddSystem(new RedReadbacks(view.World.Graphics));
+    }
+
+    /// <summary>Makes the world drawn by a host whose red pictures come only once <paramref name="when"/> holds.</summary>
+    private static LateReadbacks HostAnswersWithRed(SelectView view, Func<bool> when)
+    {
+        view.World.Graphics.HasHost = true;
+        var host = new LateReadbacks(view.World.Graphics, when, fails: false);
+        view.World.AddSystem(host);
+        return host;
+    }
+
+    /// <summary>A host whose reads end once <paramref name="when"/> holds: with a red picture of the target's size, or failed.</summary>
+    private sealed class LateReadbacks(Graphics graphics, Func<bool> when, bool fails) : Tivrania.Platform.Core.IFrameSystem
+    {
+        public bool AnsweredInSelectRoom { get; private set; }
+
+        private bool Ready => when();
+
+        private bool Fails => fails;
+
+        public void Advance(Tivrania.Platform.Core.Clock clock) => graphics.AnswerReadbacks(target => new Read(this, target));
+
+        private sealed class Read(LateReadbacks host, RenderTarget target) : IPendingPixels
+        {
+            public bool TryTake(bool wait, out ImageData? image)
+            {
+                image = null;
+                if (!host.Ready && !wait)
+                {
+                    return false;
+                }
+
+                host.AnsweredInSelectRoom = MyGlobal.Instance.ActiveScene_Enum == SceneNameType.SelectRoom;
+                if (!host.Fails)
+                {
+                    image = new ImageData(target.Width, target.Height);
+                    image.Fill(SelectView.Red);
+                }
+
+                return true;
+            }
+
+            public void Dispose()
+            {
+            }
+        }
     }
 
     private sealed class RedReadbacks(Graphics graphics) : Tivrania.Platform.Core.IFrameSystem
