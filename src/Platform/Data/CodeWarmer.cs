@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -21,9 +22,11 @@ public static class CodeWarmer
     private static readonly HashSet<MethodBase> Followed = [];
     private static readonly HashSet<Assembly> Assemblies = [typeof(CodeWarmer).Assembly];
 
-
-    /// <summary>The component types of <paramref name="roots"/>, their descendants and every template their values name, each once.</summary>
-    internal static HashSet<Type> ComponentTypesOf(IEnumerable<ObjectPlan> roots)
+    /// <summary>
+    /// The component types of <paramref name="roots"/>, their descendants and every template their values name, each
+    /// once; with <paramref name="collections"/>, also the lists and dictionaries their values are built into.
+    /// </summary>
+    internal static HashSet<Type> ComponentTypesOf(IEnumerable<ObjectPlan> roots, HashSet<Type>? collections = null)
     {
         var types = new HashSet<Type>();
         var seen = new HashSet<ObjectPlan>();
@@ -40,7 +43,7 @@ public static class CodeWarmer
                 types.Add(component.Type);
                 foreach (var field in component.Fields)
                 {
-                    PushTemplates(field.Value, pending);
+                    PushTemplates(field.Value, pending, collections);
                 }
             }
 
@@ -184,7 +187,37 @@ public static class CodeWarmer
         && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
         && (method.Attributes & MethodAttributes.PinvokeImpl) == 0;
 
-    private static void PushTemplates(BoundValue value, Stack<ObjectPlan> pending)
+    /// <summary>
+    /// Compiles what building the given lists and dictionaries from data runs (they are made by reflection and filled
+    /// through their untyped interfaces), for those of value types, whose code is made for each of them.
+    /// </summary>
+    internal static int WarmCollections(IEnumerable<Type> collections)
+    {
+        int count = 0;
+        foreach (var type in collections)
+        {
+            if (!type.GetGenericArguments().Any(static a => a.IsValueType) || !FirstTime(type))
+            {
+                continue;
+            }
+
+            bool isList = typeof(IList).IsAssignableFrom(type);
+            var map = type.GetInterfaceMap(isList ? typeof(IList) : typeof(IDictionary));
+            string fillName = isList ? nameof(IList.Add) : "set_Item";
+            var fill = map.TargetMethods[Array.FindIndex(map.InterfaceMethods, m => m.Name == fillName)];
+            foreach (var method in new MethodBase?[] { type.GetConstructor(Type.EmptyTypes), fill })
+            {
+                if (method is not null && FirstTime(method))
+                {
+                    count += Compile(method, depth: 0);
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private static void PushTemplates(BoundValue value, Stack<ObjectPlan> pending, HashSet<Type>? collections)
     {
         switch (value)
         {
@@ -192,23 +225,29 @@ public static class CodeWarmer
                 pending.Push(template.Root);
                 break;
             case ListValue list:
+                if (!list.IsArray)
+                {
+                    collections?.Add(typeof(List<>).MakeGenericType(list.ElementType));
+                }
+
                 foreach (var item in list.Items)
                 {
-                    PushTemplates(item, pending);
+                    PushTemplates(item, pending, collections);
                 }
 
                 break;
             case ObjectValue obj:
                 foreach (var item in obj.Values)
                 {
-                    PushTemplates(item, pending);
+                    PushTemplates(item, pending, collections);
                 }
 
                 break;
             case DictionaryValue dictionary:
+                collections?.Add(typeof(Dictionary<,>).MakeGenericType(typeof(string), dictionary.ValueType));
                 foreach (var item in dictionary.Values)
                 {
-                    PushTemplates(item, pending);
+                    PushTemplates(item, pending, collections);
                 }
 
                 break;

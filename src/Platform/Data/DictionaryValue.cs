@@ -7,6 +7,8 @@ internal sealed class DictionaryValue(Type valueType, (string Key, BoundValue Va
 {
     public IEnumerable<BoundValue> Values => entries.Select(e => e.Value);
 
+    public Type ValueType => valueType;
+
     public override object? Create(BuildContext context, ReferenceScope scope)
     {
         var dictionary = (IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(typeof(string), valueType))!;

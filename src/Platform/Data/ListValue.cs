@@ -7,6 +7,10 @@ internal sealed class ListValue(Type elementType, bool isArray, BoundValue[] ite
 {
     public IReadOnlyList<BoundValue> Items => items;
 
+    public Type ElementType => elementType;
+
+    public bool IsArray => isArray;
+
     public override object? Create(BuildContext context, ReferenceScope scope)
     {
         if (isArray)

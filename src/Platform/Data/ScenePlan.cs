@@ -16,13 +16,15 @@ internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope 
     public void Build(World world) => PlanBuilder.Build(world, roots, scope, parent: null);
 
     /// <summary>
-    /// Compiles the code of every component type the scene and its templates are made of, and of the builder itself,
-    /// then runs the types' own preparations (<see cref="PrepareAheadAttribute"/>).
+    /// Compiles the code of every component type the scene and its templates are made of, of the builder itself and of
+    /// the lists and dictionaries it fills, then runs the types' own preparations (<see cref="PrepareAheadAttribute"/>).
     /// </summary>
     public void Prepare()
     {
-        var types = CodeWarmer.ComponentTypesOf(roots);
+        var collections = new HashSet<Type>();
+        var types = CodeWarmer.ComponentTypesOf(roots, collections);
         CodeWarmer.Warm([.. types, .. BuilderTypes]);
+        CodeWarmer.WarmCollections(collections);
         foreach (var type in types)
         {
             RunPreparation(type);

@@ -47,10 +47,20 @@ public sealed class CodeWarmerTests : IDisposable
         var world = FixtureAssets.NewWorld(out _, assets.Folder);
 
         var plan = world.Assets!.Reader.ReadScene("Shop")!;
+        var collections = new HashSet<Type>();
 
         Assert.Equal(
             new HashSet<Type> { typeof(TemplateHolder), typeof(WarmedLamp), typeof(Noisy), typeof(ColdLamp) },
-            CodeWarmer.ComponentTypesOf(plan.Roots));
+            CodeWarmer.ComponentTypesOf(plan.Roots, collections));
+        Assert.Equal(new HashSet<Type> { typeof(List<Template>) }, collections);
+    }
+
+    [Fact]
+    public void AWarmedDictionaryOfAValueTypeIsFilledThroughItsUntypedInterfaceWithoutCompiling()
+    {
+        CodeWarmer.WarmCollections([typeof(Dictionary<string, LampState>)]);
+
+        Assert.Equal(0, CompiledBy(() => ((System.Collections.IDictionary)new Dictionary<string, LampState>())["hall"] = LampState.On));
     }
 
     /// <summary>How many methods the current thread compiled while <paramref name="action"/> ran.</summary>
@@ -92,6 +102,12 @@ public sealed class WarmedLamp : LampBase
         yield return Glow;
         yield return Glow + 1;
     }
+}
+
+public enum LampState
+{
+    Off,
+    On,
 }
 
 public enum LampMode
