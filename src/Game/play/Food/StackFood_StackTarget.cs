@@ -94,7 +94,17 @@ public class StackFood_StackTarget : Food
     protected override void OnStart()
     {
         base.OnStart();
-        foreach (var partner in compoundTarget.Where(static e => e.Value == FoodEnum.stackFood).Select(static e => e.Key).ToList())
+        // A plain walk rather than a query: the query's code for these value types would be compiled on this frame.
+        var partners = new List<FoodEnum>();
+        foreach (var (partner, made) in compoundTarget)
+        {
+            if (made == FoodEnum.stackFood)
+            {
+                partners.Add(partner);
+            }
+        }
+
+        foreach (var partner in partners)
         {
             compoundTarget.Remove(partner);
         }
