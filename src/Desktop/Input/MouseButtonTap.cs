@@ -30,6 +30,20 @@ internal static unsafe class MouseButtonTap
     /// <summary>True once every press and release reaches <see cref="DrainInto"/>.</summary>
     public static bool IsAttached { get; private set; }
 
+    private static Task<Functions>? lookUp;
+
+    /// <summary>
+    /// Starts looking the window functions up on a worker, since that reads the library's whole file;
+    /// <see cref="TryAttach"/> then takes what it found. The renderer's library must be loaded.
+    /// </summary>
+    public static void LookUpAhead()
+    {
+        if (OperatingSystem.IsLinux() && Environment.Is64BitProcess)
+        {
+            lookUp ??= Task.Run(LookUp);
+        }
+    }
+
     /// <summary>Puts the listener in front of the open window's; logs one line and leaves things as they were when it cannot.</summary>
     public static void TryAttach(Logger log)
     {
@@ -38,40 +52,23 @@ internal static unsafe class MouseButtonTap
             return;
         }
 
-        try
+        var found = lookUp?.GetAwaiter().GetResult() ?? LookUp();
+        if (found.Problem is { } problem)
         {
-            if (LibraryPath() is not { } path
-                || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-                || !NativeLibrary.TryGetExport(library, Anchor, out var anchor))
-            {
-                log.Info("Mouse clicks are read once a frame: the renderer's library was not found.");
-                return;
-            }
-
-            var symbols = ElfSymbols.Find(path, [SetCallback, CurrentContext, Anchor]);
-            if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(CurrentContext, out var current)
-                || !symbols.TryGetValue(Anchor, out var anchorValue))
-            {
-                log.Info("Mouse clicks are read once a frame: the renderer's library does not name its window functions.");
-                return;
-            }
-
-            long loadedAt = anchor - (long)anchorValue;
-            var getWindow = (delegate* unmanaged[Cdecl]<IntPtr>)(loadedAt + (long)current);
-            var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)(loadedAt + (long)set);
-            var window = getWindow();
-            if (window == IntPtr.Zero)
-            {
-                return;
-            }
-
-            previous = setCallback(window, &OnButton);
-            IsAttached = true;
+            log.Info("Mouse clicks are read once a frame: " + problem);
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+
+        var getWindow = (delegate* unmanaged[Cdecl]<IntPtr>)found.GetWindow;
+        var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)found.SetCallback;
+        var window = getWindow();
+        if (window == IntPtr.Zero)
         {
-            log.Info($"Mouse clicks are read once a frame: {ex.Message}");
+            return;
         }
+
+        previous = setCallback(window, &OnButton);
+        IsAttached = true;
     }
 
     /// <summary>Moves the changes reported since the last call into <paramref name="queue"/>, in order.</summary>
@@ -100,6 +97,34 @@ internal static unsafe class MouseButtonTap
         }
     }
 
+    /// <summary>Where the two window functions are in the loaded renderer's library, or why they cannot be found.</summary>
+    private static Functions LookUp()
+    {
+        try
+        {
+            if (LibraryPath() is not { } path
+                || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+                || !NativeLibrary.TryGetExport(library, Anchor, out var anchor))
+            {
+                return new Functions(0, 0, "the renderer's library was not found.");
+            }
+
+            var symbols = ElfSymbols.Find(path, [SetCallback, CurrentContext, Anchor]);
+            if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(CurrentContext, out var current)
+                || !symbols.TryGetValue(Anchor, out var anchorValue))
+            {
+                return new Functions(0, 0, "the renderer's library does not name its window functions.");
+            }
+
+            long loadedAt = anchor - (long)anchorValue;
+            return new Functions((nint)(loadedAt + (long)current), (nint)(loadedAt + (long)set), null);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return new Functions(0, 0, ex.Message);
+        }
+    }
+
     private static string? LibraryPath()
     {
         foreach (var line in File.ReadLines("/proc/self/maps"))
@@ -113,4 +138,6 @@ internal static unsafe class MouseButtonTap
 
         return null;
     }
+
+    private readonly record struct Functions(nint GetWindow, nint SetCallback, string? Problem);
 }
