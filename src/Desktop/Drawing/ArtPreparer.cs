@@ -7,8 +7,9 @@ namespace Tivrania.Desktop.Drawing;
 /// <summary>
 /// Rasterises art files into raw pixels on worker threads, ahead of the frame that needs them.
 /// At most <see cref="Workers"/> pictures are rasterised at once (each holds its whole picture in memory
-/// while it is drawn), and a core is left to the frame loop. Everything but the rasterising itself happens on the main thread,
-/// errors included: a file that cannot be read is logged when its pixels are taken.
+/// while it is drawn), and a core is left to the frame loop. Pictures may be wanted from any thread (a scene read on a
+/// worker names its art while the window opens); they are taken on the main thread, where errors are logged: a file that
+/// cannot be read is logged when its pixels are taken.
 /// </summary>
 internal sealed class ArtPreparer : IDisposable
 {
@@ -29,10 +30,27 @@ internal sealed class ArtPreparer : IDisposable
     }
 
     /// <summary>How many textures are being rasterised or wait to be taken.</summary>
-    public int Pending => jobs.Count;
+    public int Pending
+    {
+        get
+        {
+            lock (jobs)
+            {
+                return jobs.Count;
+            }
+        }
+    }
 
     /// <summary>Starts rasterising <paramref name="texture"/> on a worker, unless it is under way already or is no file.</summary>
     public void Want(Texture texture)
+    {
+        lock (jobs)
+        {
+            WantLocked(texture);
+        }
+    }
+
+    private void WantLocked(Texture texture)
     {
         if (texture.SourcePath is not { } path || texture.IsReleased || jobs.ContainsKey(texture))
         {
@@ -71,7 +89,13 @@ internal sealed class ArtPreparer : IDisposable
             return null;
         }
 
-        if (jobs.Remove(texture, out var job) && !job.Claim())
+        Job? job;
+        lock (jobs)
+        {
+            jobs.Remove(texture, out job);
+        }
+
+        if (job is not null && !job.Claim())
         {
             return Result(texture, job);
         }
@@ -92,7 +116,13 @@ internal sealed class ArtPreparer : IDisposable
     {
         while (finished.TryDequeue(out var done))
         {
-            if (jobs.Remove(done, out var job))
+            Job? job;
+            lock (jobs)
+            {
+                jobs.Remove(done, out job);
+            }
+
+            if (job is not null)
             {
                 texture = done;
                 pixels = Result(done, job);
@@ -108,24 +138,28 @@ internal sealed class ArtPreparer : IDisposable
     /// <summary>Waits for the workers still running, so none outlives the host.</summary>
     public void Dispose()
     {
-        try
+        lock (jobs)
         {
-            Task.WaitAll([.. jobs.Values.Select(job => job.Pixels)], TimeSpan.FromSeconds(10));
-        }
-        catch (AggregateException)
-        {
-            // Their errors concern art that will never be drawn now.
-        }
-
-        foreach (var job in jobs.Values)
-        {
-            if (job.Pixels.IsCompletedSuccessfully)
+            try
             {
-                job.Pixels.Result?.Dispose();
+                Task.WaitAll([.. jobs.Values.Select(job => job.Pixels)], TimeSpan.FromSeconds(10));
             }
+            catch (AggregateException)
+            {
+                // Their errors concern art that will never be drawn now.
+            }
+
+            foreach (var job in jobs.Values)
+            {
+                if (job.Pixels.IsCompletedSuccessfully)
+                {
+                    job.Pixels.Result?.Dispose();
+                }
+            }
+
+            jobs.Clear();
         }
 
-        jobs.Clear();
         workers.Dispose();
     }
 

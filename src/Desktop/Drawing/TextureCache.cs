@@ -13,8 +13,9 @@ namespace Tivrania.Desktop.Drawing;
 /// their version changes. A texture that cannot be made is logged once and then skipped.
 /// Released textures are never drawn and their copies are freed at the next frame's start; a render
 /// target's texture is the target's own. Above <see cref="BudgetBytes"/>, copies of art files that
-/// have not been drawn for <see cref="IdleFrames"/> frames are freed, oldest first, but for the art
-/// the game asked to keep; they are made again when drawn.
+/// have not been drawn or asked for in <see cref="IdleFrames"/> frames are freed, oldest first, but for
+/// the art the game asked to keep and the art switched-on objects show (a room's far end, a floor
+/// picture's subject, a closed panel); they are made again when drawn.
 /// Art files of at most <see cref="LargestPacked"/> pixels a side share atlas pages, so sprites of
 /// different pictures in a row are drawn in one batch; a page is freed once its last picture goes.
 /// Such art comes from the <see cref="ArtPreparer"/> with a border of its edge (<see cref="AtlasBorder"/>),
@@ -36,6 +37,9 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Art not drawn for this many frames counts as idle.</summary>
     public const int IdleFrames = 300;
 
+    /// <summary>How many frames a survey of the art that switched-on objects show stays good for trimming.</summary>
+    private const int ShownSurveyFrames = 30;
+
     /// <summary>
     /// The side of an atlas page in pixels: a room's small art takes one to three pages, and the
     /// unused part of a room's last page stays small beside the budget.
@@ -50,21 +54,26 @@ internal sealed class TextureCache : IDisposable
 
     private readonly Logger log;
     private readonly ArtPreparer art;
+    private readonly long budget;
     private readonly AtlasPacker? atlas;
     private readonly Dictionary<int, Texture2D?> pages = [];
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> wanted = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> kept = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture> shown = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> scratch = [];
+    private long shownAt = -ShownSurveyFrames;
     private long uploadTicks;
     private long frame;
 
     /// <param name="atlases">False keeps every picture in a texture of its own.</param>
-    public TextureCache(Logger log, ArtPreparer art, bool atlases = true)
+    /// <param name="budget">Above this many bytes of copies, idle art is freed.</param>
+    public TextureCache(Logger log, ArtPreparer art, bool atlases = true, long budget = BudgetBytes)
     {
         this.log = log;
         this.art = art;
+        this.budget = budget;
         atlas = atlases ? new AtlasPacker(PageSize, LargestPacked, Border) : null;
     }
 
@@ -76,6 +85,12 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>The bytes of the GPU copies held now, atlas pages counted whole.</summary>
     public long Bytes { get; private set; }
+
+    /// <summary>
+    /// How many art files were made while being drawn, because they had not been uploaded ahead: each cost its
+    /// frame the wait for its pixels (or their rasterising) and the upload.
+    /// </summary>
+    public int MadeOnFrame { get; private set; }
 
     /// <summary>The atlas pages held now.</summary>
     public int PageCount => pages.Count;
@@ -96,18 +111,32 @@ internal sealed class TextureCache : IDisposable
     {
         frame++;
         DropReleased();
+        TakeWanted(graphics);
+        UploadAhead();
+        Trim(graphics);
+    }
+
+    /// <summary>
+    /// Starts preparing the art the game asked for since the last call, and marks what is asked for again as in use;
+    /// what it asked to keep is kept. <see cref="StartFrame"/> does it too.
+    /// </summary>
+    public void TakeWanted(Graphics graphics)
+    {
         graphics.TakeWantedArt(wanted, kept);
         foreach (var texture in wanted)
         {
-            if (!entries.ContainsKey(texture))
+            if (entries.TryGetValue(texture, out var entry))
+            {
+                // Asked for again: it is about to show, so it is not idle.
+                entry.LastDrawn = frame;
+            }
+            else
             {
                 art.Want(texture);
             }
         }
 
         wanted.Clear();
-        UploadAhead();
-        Trim();
     }
 
     /// <summary>Where the GPU holds <paramref name="texture"/>'s pixels, or null when it has nothing to draw.</summary>
@@ -147,6 +176,10 @@ internal sealed class TextureCache : IDisposable
         {
             using var art = Rasterise(texture);
             made = Make(texture, art);
+            if (texture.SourcePath is not null)
+            {
+                MadeOnFrame++;
+            }
         }
 
         uploadTicks += Stopwatch.GetTimestamp() - start;
@@ -235,9 +268,9 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>Frees idle art, least recently drawn first, until the copies fit the budget.</summary>
-    private void Trim()
+    private void Trim(Graphics graphics)
     {
-        if (Bytes <= BudgetBytes)
+        if (Bytes <= budget)
         {
             return;
         }
@@ -251,10 +284,34 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
+        if (scratch.Count == 0)
+        {
+            return;
+        }
+
+        // What switched-on objects show changes only as rooms and panels switch: a look every few frames will do.
+        if (frame - shownAt >= ShownSurveyFrames)
+        {
+            shown.Clear();
+            graphics.CollectShownArt(shown);
+            shownAt = frame;
+        }
+
+        int idle = 0;
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            if (!shown.Contains(scratch[i]))
+            {
+                scratch[idle++] = scratch[i];
+            }
+        }
+
+        scratch.RemoveRange(idle, scratch.Count - idle);
+
         scratch.Sort((a, b) => entries[a].LastDrawn.CompareTo(entries[b].LastDrawn));
         foreach (var texture in scratch)
         {
-            if (Bytes <= BudgetBytes)
+            if (Bytes <= budget)
             {
                 break;
             }

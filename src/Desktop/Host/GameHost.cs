@@ -45,6 +45,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     private bool backPressed;
     private Task<byte[]?>? icon;
     private Task<RaylibAudioBackend>? audioOpening;
+    private Action? artNamedEarly;
 
     /// <summary>
     /// Runs until the window closes, the frame count is reached or another thread's crash asks it to
@@ -69,11 +70,12 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                 // The shown scenes' art is rasterised on worker threads, and so is the window's icon.
                 using var art = new ArtPreparer(world.Log, TextureCache.AtlasBorder);
                 icon = Task.Run(DrawIcon);
-                PrepareShownArt(art);
+                PrepareNamedArt(art);
                 return RunWindow(art);
             }
             finally
             {
+                StopEarlyArt();
                 world.Shutdown();
                 Raylib.CloseWindow();
             }
@@ -147,6 +149,10 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         try
         {
             using var textures = new TextureCache(world.Log, art);
+
+            // From here the texture cache takes named art at the start of each frame.
+            StopEarlyArt();
+            PrepareShownArt(textures);
             using var fonts = new FontCache(world.Log);
             using var shaders = new ShaderCache(world.Log);
             using var targets = new RenderTargetCache(world.Log, textures, shaders);
@@ -271,34 +277,54 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         }
     }
 
-    /// <summary>Starts preparing the art that the loaded scenes show (their switched-on objects), and that of every scene loaded later.</summary>
-    private void PrepareShownArt(ArtPreparer art)
+    /// <summary>
+    /// Asks for the art that every scene loaded from now on shows (its switched-on objects), with what the game asked
+    /// for as the scene was made. A scene is announced before its objects start: its art is rasterised while they do.
+    /// </summary>
+    private void PrepareShownArt(TextureCache textures)
     {
-        var wanted = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
-
-        // A scene is announced before its objects start: its art is rasterised while they do.
-        void Shown(Scene scene)
+        world.Scenes.SceneLoaded += scene =>
         {
             foreach (var root in scene.Roots)
             {
                 world.Graphics.PrepareShownArt(root);
             }
 
-            world.Graphics.TakeWantedArt(wanted);
-            foreach (var texture in wanted)
-            {
-                art.Want(texture);
-            }
+            textures.TakeWanted(world.Graphics);
+        };
+    }
 
-            wanted.Clear();
-        }
-
-        foreach (var scene in world.Scenes.LoadedScenes)
+    /// <summary>
+    /// Rasterises the art named by a scene read on a worker (the first scene's, read while the window opened) at once,
+    /// and what is named later as soon as it is, until the texture cache takes it over at each frame's start.
+    /// </summary>
+    private void PrepareNamedArt(ArtPreparer art)
+    {
+        var named = new List<Texture>();
+        artNamedEarly = () =>
         {
-            Shown(scene);
-        }
+            lock (named)
+            {
+                world.Graphics.TakeNamedArt(named);
+                foreach (var texture in named)
+                {
+                    art.Want(texture);
+                }
 
-        world.Scenes.SceneLoaded += Shown;
+                named.Clear();
+            }
+        };
+        world.Graphics.ArtNamed += artNamedEarly;
+        artNamedEarly();
+    }
+
+    private void StopEarlyArt()
+    {
+        if (artNamedEarly is not null)
+        {
+            world.Graphics.ArtNamed -= artNamedEarly;
+            artNamedEarly = null;
+        }
     }
 
     private FrameLog? OpenFrameLog()

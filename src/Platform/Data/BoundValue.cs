@@ -4,4 +4,9 @@ namespace Tivrania.Platform.Data;
 internal abstract class BoundValue
 {
     public abstract object? Create(BuildContext context, ReferenceScope scope);
+
+    /// <summary>Adds the art this value holds (sprites, textures, templates) to <paramref name="art"/>.</summary>
+    public virtual void AddArt(PlanArt art)
+    {
+    }
 }

@@ -6,4 +6,6 @@ internal sealed class ConstantValue(object? value) : BoundValue
     public object? Value { get; } = value;
 
     public override object? Create(BuildContext context, ReferenceScope scope) => Value;
+
+    public override void AddArt(PlanArt art) => art.AddAsset(Value);
 }

@@ -16,4 +16,12 @@ internal sealed class ObjectValue(Type type, (SceneMember Member, BoundValue Val
 
         return instance;
     }
+
+    public override void AddArt(PlanArt art)
+    {
+        foreach (var (_, value) in members)
+        {
+            value.AddArt(art);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Scenes;
 
 namespace Tivrania.Platform.Data;
@@ -11,7 +12,11 @@ internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope 
     private static readonly Type[] BuilderTypes =
         [typeof(PlanBuilder), typeof(BuildContext), typeof(ConstantValue), typeof(ListValue), typeof(DictionaryValue), typeof(ObjectValue), typeof(ReferenceValue)];
 
+    private readonly Lazy<IReadOnlyCollection<Texture>> art = new(() => PlanArt.Of(roots));
+
     public IReadOnlyList<ObjectPlan> Roots => roots;
+
+    public IReadOnlyCollection<Texture> Art => art.Value;
 
     public void Build(World world) => PlanBuilder.Build(world, roots, scope, parent: null);
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Imaging;
 
@@ -16,6 +17,7 @@ public sealed class Graphics : IFrameSystem
     private readonly List<Read> reads = [];
     private readonly List<GraphicsOperation> operations = [];
     private readonly List<(SceneObject Root, bool ShownOnly, bool Keep)> artWanted = [];
+    private readonly ConcurrentQueue<Texture> artNamed = new();
     private DrawListBuilder? cpuBuilder;
 
     internal Graphics(World world) => this.world = world;
@@ -61,18 +63,55 @@ public sealed class Graphics : IFrameSystem
     public void PrepareArt(SceneObject root, bool keep = false) => WantArt(root, shownOnly: false, keep);
 
     /// <summary>
-    /// As <see cref="PrepareArt"/>, for the art under <paramref name="root"/> that is switched on now:
+    /// As <see cref="PrepareArt(SceneObject, bool)"/>, for the art under <paramref name="root"/> that is switched on now:
     /// what a scene shows as it starts. What is switched off there (a closed panel, a hidden page) is
     /// prepared when the game names it, or else when first drawn.
     /// </summary>
     public void PrepareShownArt(SceneObject root) => WantArt(root, shownOnly: true, keep: false);
 
     /// <summary>
-    /// Host: adds the file textures of the roots named by <see cref="PrepareArt"/> since the last call
-    /// to <paramref name="into"/>, and those it is to keep to <paramref name="kept"/> as well.
+    /// Says that these file textures will be shown soon, as <see cref="PrepareArt(SceneObject, bool)"/> does for a
+    /// subtree: the art of a scene's read plan. Safe to call from any thread, before a host is attached too; raises
+    /// <see cref="ArtNamed"/> on the calling thread.
+    /// </summary>
+    public void PrepareArt(IReadOnlyCollection<Texture> textures)
+    {
+        if (textures.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var texture in textures)
+        {
+            artNamed.Enqueue(texture);
+        }
+
+        ArtNamed?.Invoke();
+    }
+
+    /// <summary>
+    /// Raised on the naming thread when <see cref="PrepareArt(IReadOnlyCollection{Texture})"/> names textures: a host
+    /// that is not yet stepping frames (its window still opening) can start on them at once with <see cref="TakeNamedArt"/>.
+    /// </summary>
+    public event Action? ArtNamed;
+
+    /// <summary>Host, from any thread: moves the textures named by <see cref="PrepareArt(IReadOnlyCollection{Texture})"/> into <paramref name="into"/>.</summary>
+    public void TakeNamedArt(ICollection<Texture> into)
+    {
+        while (artNamed.TryDequeue(out var texture))
+        {
+            into.Add(texture);
+        }
+    }
+
+    /// <summary>
+    /// Host: adds the file textures of the roots named by <see cref="PrepareArt(SceneObject, bool)"/> since the last call
+    /// to <paramref name="into"/>, and those it is to keep to <paramref name="kept"/> as well; and the textures named by
+    /// <see cref="PrepareArt(IReadOnlyCollection{Texture})"/>.
     /// </summary>
     public void TakeWantedArt(HashSet<Texture> into, HashSet<Texture>? kept = null)
     {
+        TakeNamedArt(into);
         foreach (var (root, shownOnly, keep) in artWanted)
         {
             ArtSurvey.Collect(root, into, shownOnly);
@@ -83,6 +122,26 @@ public sealed class Graphics : IFrameSystem
         }
 
         artWanted.Clear();
+    }
+
+    /// <summary>
+    /// Host: adds to <paramref name="into"/> the file textures that the switched-on objects of the loaded scenes show
+    /// now, on screen or not (further along a room, under a closed panel), so their copies are not freed as idle.
+    /// </summary>
+    public void CollectShownArt(HashSet<Texture> into)
+    {
+        foreach (var scene in world.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                ArtSurvey.Collect(root, into, shownOnly: true);
+            }
+        }
+
+        foreach (var root in world.Scenes.PersistentScene.Roots)
+        {
+            ArtSurvey.Collect(root, into, shownOnly: true);
+        }
     }
 
     private void WantArt(SceneObject root, bool shownOnly, bool keep)

@@ -1,4 +1,5 @@
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Platform.Scenes;
 
@@ -25,4 +26,10 @@ public interface IScenePlan
     void Prepare()
     {
     }
+
+    /// <summary>
+    /// The file textures the scene shows as it is built and as it plays (none known for a scene made in code), so
+    /// they can be prepared before its first frame. Safe to read on the thread that read the plan.
+    /// </summary>
+    IReadOnlyCollection<Texture> Art => [];
 }

@@ -32,7 +32,8 @@ public sealed class SceneManager
     /// read not yet done. A load alongside with its activation held lets the frames go on until its read is done; its
     /// progress rises to 0.9 at the start of the first frame after that, and requests made after it wait for it only
     /// once its activation is allowed, so requests are still carried out in order. The source must then allow reading
-    /// from another thread while the frame runs.
+    /// from another thread while the frame runs. The art of a scene read is named to <see cref="Rendering.Graphics.PrepareArt(IReadOnlyCollection{Rendering.Texture})"/>
+    /// from the worker, before the scene is built.
     /// </summary>
     public bool ReadsOffFrame { get; set; }
 
@@ -208,7 +209,17 @@ public sealed class SceneManager
         {
             var source = Source;
             op.IsHeld = !op.AllowActivation;
-            op.Reading = Task.Run(() => source?.Read(op.SceneName));
+            op.Reading = Task.Run(() =>
+            {
+                var plan = source?.Read(op.SceneName);
+                if (plan is not null)
+                {
+                    // Named as soon as it is known, so a host rasterises it while the scene waits to be built.
+                    world.Graphics.PrepareArt(plan.Art);
+                }
+
+                return plan;
+            });
             _ = op.Reading.ContinueWith(static read => read.Result?.Prepare(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         }
     }

@@ -1,4 +1,5 @@
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Particles;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.UI;
 
@@ -69,6 +70,35 @@ public class ArtPreparationTests
 
         Assert.Equal(["deep", "entry", "other", "wall"], into.Select(t => t.Name).Order());
         Assert.Equal(["deep", "entry", "wall"], kept.Select(t => t.Name).Order());
+    }
+
+    [Fact]
+    public void ParticlesLinesAndRawImagesAskForTheirArtToo()
+    {
+        var effects = new SceneObject(world, "Effects");
+        Child(effects, "Sparks").AddComponent<ParticleSystem>().Sprite = new Sprite("spark", FileTexture("spark"));
+        Child(effects, "Rope").AddComponent<LineRenderer>().Sprite = new Sprite("rope", FileTexture("rope"));
+        Child(effects, "Photo").AddComponent<UIRawImage>().Texture = FileTexture("photo");
+
+        world.Graphics.PrepareArt(effects);
+
+        Assert.Equal(["photo", "rope", "spark"], Take());
+    }
+
+    [Fact]
+    public void TheArtShownNowIsWhatSwitchedOnObjectsOfEveryLoadedSceneShowOnScreenOrNot()
+    {
+        var kept = new SceneObject(world, "TopUI");
+        Sprite(kept, "button");
+        world.Scenes.MarkPersistent(kept);
+        var far = Child(room, "FarEnd");
+        far.Transform.Position = new System.Numerics.Vector3(500f, 0f, 0f);
+        Sprite(far, "far");
+
+        var shown = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        world.Graphics.CollectShownArt(shown);
+
+        Assert.Equal(["button", "far", "wall"], shown.Select(t => t.Name).Order());
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed class MyUI : SceneSingleton<MyUI>
     {
         backBtn = FindHelper.FindChild<Back_Btn>(Object, "Back_Btn");
         MyEvent.Instance.LoadSceneDone += OnRoomEntered;
+        MyEvent.Instance.startLoadingScene += OnStartLoading;
         if (PlayStart.IsAlive() && PlayStart!.GetComponent<UIButton>() is { } button)
         {
             button.Clicked += () => DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Main_Start, true);
@@ -38,6 +39,16 @@ public sealed class MyUI : SceneSingleton<MyUI>
         if (MyEvent.HasInstance)
         {
             MyEvent.Instance.LoadSceneDone -= OnRoomEntered;
+            MyEvent.Instance.startLoadingScene -= OnStartLoading;
+        }
+    }
+
+    // The start room's button shows as the room selection comes in: its art is prepared behind the loading picture.
+    private void OnStartLoading()
+    {
+        if (PlayStart.IsAlive() && DontDestory.Instance.nextSceneName == SceneNameType.SelectRoom)
+        {
+            World.Graphics.PrepareArt(PlayStart!);
         }
     }
 

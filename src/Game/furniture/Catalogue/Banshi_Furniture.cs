@@ -335,15 +335,17 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
 
     private void OpenEditMode()
     {
-        // The catalogue's pictures are rasterised off the frame while the panel slides in, the shown page's first.
-        if (banshiScrollRect?.Content is { } page)
+        // The pictures of every page for this floor are rasterised off the frame while the panel slides in, so
+        // switching tabs and scrolling find them ready; the other floors' sections are left for their rooms.
+        var room = MyGlobal.Instance.ActiveScene_Enum;
+        foreach (var page in furnitureContent)
         {
-            World.Graphics.PrepareArt(page.Object);
+            page.PrepareArt(room);
         }
 
         if (furnitureBanshiPanel_RectTf is { } panel)
         {
-            World.Graphics.PrepareArt(panel.Object);
+            World.Graphics.PrepareShownArt(panel.Object);
         }
 
         AudioManager.Instance.PlaySound(SoundType.openBanshi, loop: false);

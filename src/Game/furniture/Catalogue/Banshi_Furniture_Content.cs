@@ -41,6 +41,29 @@ public sealed class Banshi_Furniture_Content : Component
             subscribed = true;
             MyEvent.Instance.LoadSceneDone += SwitchRoomFurniture;
             MyEvent.Instance.GetMyData += OnGetMyData;
+            MyEvent.Instance.startLoadingScene += OnStartLoading;
+        }
+    }
+
+    /// <summary>
+    /// Asks for the pictures the page shows on floor <paramref name="room"/> (its section and the shared one) to be
+    /// prepared off the frame; other rooms show none.
+    /// </summary>
+    public void PrepareArt(SceneNameType room)
+    {
+        if (room is < SceneNameType.Floor1 or > SceneNameType.Floor7)
+        {
+            return;
+        }
+
+        if (FindHelper.FindChild(Object, room.ToString().ToLowerInvariant()) is { } section)
+        {
+            World.Graphics.PrepareArt(section);
+        }
+
+        if (tongTfRect is not null)
+        {
+            World.Graphics.PrepareArt(tongTfRect.Object);
         }
     }
 
@@ -109,6 +132,16 @@ public sealed class Banshi_Furniture_Content : Component
         {
             MyEvent.Instance.LoadSceneDone -= SwitchRoomFurniture;
             MyEvent.Instance.GetMyData -= OnGetMyData;
+            MyEvent.Instance.startLoadingScene -= OnStartLoading;
+        }
+    }
+
+    // The shown page's section for the floor coming in is drawn (clipped or not) from the moment it is switched on.
+    private void OnStartLoading()
+    {
+        if (Object.ActiveInHierarchy)
+        {
+            PrepareArt(DontDestory.Instance.nextSceneName);
         }
     }
 

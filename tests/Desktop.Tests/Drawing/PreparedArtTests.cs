@@ -1,0 +1,201 @@
+using Raylib_cs;
+using Tivrania.Desktop.Drawing;
+using Tivrania.Desktop.Drawing.Shaders;
+using Tivrania.Desktop.Tests.Window;
+using Tivrania.Platform.Assets;
+using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Rendering;
+
+namespace Tivrania.Desktop.Tests.Drawing;
+
+/// <summary>
+/// Art made ready off the frame in a hidden window of this process: a scene's art from its read plan before the
+/// scene's first paint, and which copies a texture cache over its budget frees.
+/// </summary>
+[Collection(HostProcess.WindowCollection)]
+public sealed class PreparedArtTests : IDisposable
+{
+    private const int Width = 320;
+    private const int Height = 180;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly string parent = Directory.CreateTempSubdirectory("tivrania-prepared-").FullName;
+    private readonly Logger log = new();
+    private readonly LogRecorder lines = new();
+
+    public PreparedArtTests() => log.AddSink(Record);
+
+    private string Assets => Path.Combine(parent, "assets");
+
+    public void Dispose() => Directory.Delete(parent, recursive: true);
+
+    [SkippableFact]
+    public void A_scene_read_on_a_worker_has_its_art_uploaded_before_its_first_paint_and_a_broken_or_missing_picture_costs_one_line()
+    {
+        Picture("art/wall.svg", 300, 160, "#4060c0");
+        Picture("art/spark.svg", 16, 16, "#ffe040");
+        Picture("art/door.svg", 90, 140, "#a06030");
+        int depth = Tivrania.Platform.Imaging.SvgPreflight.MaxDepth + 1;
+        Write("art/broken.svg", $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"40\">{string.Concat(Enumerable.Repeat("<g>", depth))}{string.Concat(Enumerable.Repeat("</g>", depth))}</svg>");
+        Write("scenes/Room.scene.json", """
+            { "version": 1, "objects": [
+              { "name": "Camera", "components": [ { "type": "Camera", "fields": { "OrthographicSize": 0.9 } } ] },
+              { "name": "Wall", "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "art/wall" } } ] },
+              { "name": "Door", "transform": { "position": [ 0.5, 0, -1 ] }, "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "art/door", "SortingOrder": 1 } } ] },
+              { "name": "Sparks", "components": [ { "type": "ParticleSystem", "fields": { "Sprite": "art/spark" } } ] },
+              { "name": "Crack", "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "art/broken", "SortingOrder": 2 } } ] },
+              { "name": "Hole", "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "art/gone", "SortingOrder": 3 } } ] } ] }
+            """);
+        OpenWindow();
+        try
+        {
+            var world = new World { RethrowStepErrors = true };
+            world.Log.AddSink(Record);
+            world.Assets = new AssetStore(Assets, world.Log);
+            world.Scenes.Source = new SceneFileSource(world.Assets);
+            world.Scenes.ReadsOffFrame = true;
+            world.Graphics.HasHost = true;
+            using var art = new ArtPreparer(log, TextureCache.AtlasBorder);
+            using var textures = new TextureCache(log, art);
+
+            var load = world.Scenes.LoadAlongside("Room", allowActivation: false);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            do
+            {
+                world.Frame(1f / 60f);
+                textures.StartFrame(world.Graphics);
+                Thread.Sleep(1);
+            }
+            while ((load.Progress < 0.9f || textures.Preparing > 0) && clock.Elapsed < Patience);
+
+            Assert.Equal(0.9f, load.Progress);
+            Assert.Equal(0, textures.Preparing);
+            Assert.True(textures.Bytes > 0, "nothing was uploaded ahead");
+
+            load.AllowActivation = true;
+            world.Frame(1f / 60f);
+            textures.StartFrame(world.Graphics);
+            Paint(world, textures);
+
+            Assert.True(world.FindObject("Wall").IsAlive());
+            Assert.Equal(0, textures.MadeOnFrame);
+            Assert.Equal(["art/broken", "art/gone"], lines.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message.Split('\'')[1]).Order());
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [SkippableFact]
+    public void Over_its_budget_the_cache_frees_idle_art_but_not_art_it_keeps_or_art_that_switched_on_objects_show()
+    {
+        OpenWindow();
+        try
+        {
+            var world = new World { RethrowStepErrors = true };
+            world.Graphics.HasHost = true;
+            using var art = new ArtPreparer(log, TextureCache.AtlasBorder);
+            using var textures = new TextureCache(log, art, budget: 0);
+            var loading = Root(world, "Loading", Picture("loading.svg", 600, 340, "#208040"));
+            var far = Root(world, "FarEnd", Picture("far.svg", 120, 90, "#c04040"));
+            var left = Root(world, "RoomLeft", Picture("left.svg", 120, 90, "#4040c0"));
+            loading.SetActive(false);
+            left.SetActive(false);
+            world.Graphics.PrepareArt(loading, keep: true);
+            world.Graphics.PrepareArt(far);
+            world.Graphics.PrepareArt(left);
+
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            do
+            {
+                textures.StartFrame(world.Graphics);
+                Thread.Sleep(1);
+            }
+            while (textures.Preparing > 0 && clock.Elapsed < Patience);
+
+            // Long enough undrawn for all three to count as idle, the loading room switched on and off again on the way.
+            for (int frame = 0; frame < TextureCache.IdleFrames + 60; frame++)
+            {
+                loading.SetActive(frame == 100);
+                textures.StartFrame(world.Graphics);
+            }
+
+            Assert.NotNull(textures.Get(Texture(loading)));
+            Assert.Equal(0, textures.MadeOnFrame);
+            Assert.NotNull(textures.Get(Texture(far)));
+            Assert.Equal(0, textures.MadeOnFrame);
+            Assert.NotNull(textures.Get(Texture(left)));
+            Assert.Equal(1, textures.MadeOnFrame);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // Scene files are read, and their faults logged, on a worker.
+    private void Record(LogLine line)
+    {
+        lock (lines)
+        {
+            lines.Record(line);
+        }
+    }
+
+    private static SceneObject Root(World world, string name, Texture texture)
+    {
+        var root = new SceneObject(world, name);
+        root.AddComponent<SpriteRenderer>().Sprite = new Sprite(name, texture);
+        return root;
+    }
+
+    private static Texture Texture(SceneObject root) => root.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
+
+    private static void OpenWindow()
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Width, Height, "prepared art");
+        if (!Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+            Skip.If(true, "The window could not be opened.");
+        }
+    }
+
+    private void Paint(World world, TextureCache textures)
+    {
+        using var fonts = new FontCache(log);
+        using var shaders = new ShaderCache(log);
+        var painter = new DrawListPainter(textures, fonts, shaders, Width, Height);
+        var screen = Raylib.LoadRenderTexture(Width, Height);
+        try
+        {
+            Raylib.BeginTextureMode(screen);
+            painter.Paint(new DrawListBuilder().Build(world));
+            Raylib.EndTextureMode();
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(screen);
+        }
+    }
+
+    private Texture Picture(string relativePath, int width, int height, string colour)
+    {
+        var path = Write(relativePath, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\"><rect width=\"{width}\" height=\"{height}\" fill=\"{colour}\"/></svg>");
+        return new Texture(Path.GetFileNameWithoutExtension(relativePath), width, height, path);
+    }
+
+    private string Write(string relativePath, string text)
+    {
+        var path = Path.Combine(Assets, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        return path;
+    }
+}
