@@ -1,4 +1,5 @@
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Platform.Data;
 
@@ -8,10 +9,13 @@ namespace Tivrania.Platform.Data;
 /// </summary>
 public sealed class Template : IAsset
 {
+    private readonly Lazy<IReadOnlyCollection<Texture>> art;
+
     internal Template(string path, ObjectPlan root)
     {
         Path = path;
         Root = root;
+        art = new(() => PlanArt.Of([root]));
     }
 
     /// <summary>The asset path the template was loaded from.</summary>
@@ -21,6 +25,12 @@ public sealed class Template : IAsset
     public string Name => Root.Name;
 
     internal ObjectPlan Root { get; }
+
+    /// <summary>
+    /// The file textures an instance shows as it is made and as it plays (its switched-on parts' pictures and those of
+    /// the templates they hold), so they can be prepared before it is made. Safe to read from any thread.
+    /// </summary>
+    public IReadOnlyCollection<Texture> Art => art.Value;
 
     /// <summary>
     /// Makes a copy named after the root plus "(Clone)", under <paramref name="parent"/> (its local pose

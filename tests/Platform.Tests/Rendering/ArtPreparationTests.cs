@@ -1,6 +1,9 @@
+using Tivrania.Platform.Animation;
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Particles;
 using Tivrania.Platform.Rendering;
+using Tivrania.Platform.Tests.Assets;
 using Tivrania.Platform.UI;
 
 namespace Tivrania.Platform.Tests.Rendering;
@@ -86,6 +89,32 @@ public class ArtPreparationTests
     }
 
     [Fact]
+    public void AnArmatureNotYetMadeNamesEveryPictureItsSlotsCanShowAndAComponentItsOtherLooksAndWhatItChooses()
+    {
+        using var assets = new TempAssets();
+        assets.Write("anim/walker.armature.json", File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Animation", "walker.armature.json")));
+        foreach (var name in new[] { "body", "body_alt", "hand" })
+        {
+            assets.Write($"Walker/{name}.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""");
+        }
+
+        world.Assets = new AssetStore(assets.Folder, world.Log);
+        var closedRoom = new SceneObject(world, "ClosedRoom");
+        closedRoom.SetActive(false);
+        var walker = Child(closedRoom, "Walker");
+        walker.AddComponent<Armature>().Source = "anim/walker";
+        var prop = Child(closedRoom, "Prop");
+        var looks = prop.AddComponent<Looks>();
+        looks.Other = new Sprite("other", FileTexture("other"));
+        looks.Chosen = FileTexture("chosen");
+
+        world.Graphics.PrepareArt(closedRoom);
+
+        Assert.Equal(["body", "body_alt", "chosen", "hand", "other"], Take());
+        Assert.Null(walker.GetComponent<Armature>()!.Data);
+    }
+
+    [Fact]
     public void TheArtShownNowIsWhatSwitchedOnObjectsOfEveryLoadedSceneShowOnScreenOrNot()
     {
         var kept = new SceneObject(world, "TopUI");
@@ -134,5 +163,16 @@ public class ArtPreparationTests
         var into = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         world.Graphics.TakeWantedArt(into);
         return [.. into.Select(t => t.Name).Order()];
+    }
+
+    /// <summary>A prop with another look in its data and a picture its code picks.</summary>
+    private sealed class Looks : Component, IChoosesArt
+    {
+        public Sprite? Other;
+
+        [NonSerialized]
+        public Texture? Chosen;
+
+        public void AddArt(ICollection<Texture> into) => into.Add(Chosen!);
     }
 }

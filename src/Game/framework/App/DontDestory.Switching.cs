@@ -66,6 +66,7 @@ public sealed partial class DontDestory
         if (hub.allSceneObj.TryGetValue(this.nextSceneName, out var next))
         {
             World.Graphics.PrepareArt(next);
+            FurnitureSceneGlobal.PrepareSavedArt(World, this.nextSceneName);
         }
 
         StartRoutine(DelayToInvoke.DelayToInvokeDo(() => MyEvent.Instance._GetMyData(), GetMyDataDelay));

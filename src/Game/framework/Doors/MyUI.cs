@@ -43,10 +43,16 @@ public sealed class MyUI : SceneSingleton<MyUI>
         }
     }
 
-    // The start room's button shows as the room selection comes in: its art is prepared behind the loading picture.
+    // The buttons that show as the next room comes in have their art prepared behind the loading picture.
     private void OnStartLoading()
     {
-        if (PlayStart.IsAlive() && DontDestory.Instance.nextSceneName == SceneNameType.SelectRoom)
+        var next = DontDestory.Instance.nextSceneName;
+        if (backBtn.IsAlive() && !MyGlobal.Instance.hideBackBtnScenes.Contains(next))
+        {
+            World.Graphics.PrepareArt(backBtn!.Object);
+        }
+
+        if (PlayStart.IsAlive() && next == SceneNameType.SelectRoom)
         {
             World.Graphics.PrepareArt(PlayStart!);
         }

@@ -281,6 +281,7 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
         {
             subscribed = true;
             MyEvent.Instance.LoadSceneDone += OnLoadSceneDone;
+            MyEvent.Instance.startLoadingScene += OnStartLoading;
             FurnitureGlobal.Instance.setFurnitureBanCanUse = SetFurnitureBanCanUse;
         }
     }
@@ -323,6 +324,7 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
         if (subscribed && MyEvent.HasInstance)
         {
             MyEvent.Instance.LoadSceneDone -= OnLoadSceneDone;
+            MyEvent.Instance.startLoadingScene -= OnStartLoading;
         }
 
         if (FurnitureGlobal.HasInstance && FurnitureGlobal.Instance.setFurnitureBanCanUse == SetFurnitureBanCanUse)
@@ -367,6 +369,15 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
     }
 
     private void OnLoadSceneDone(SceneNameType room) => ShowButtonFor(room);
+
+    // The catalogue's button shows as a floor comes in: its art is prepared behind the loading picture.
+    private void OnStartLoading()
+    {
+        if (IsFloor(DontDestory.Instance.nextSceneName) && furniture_Btn?.Transform.Parent is { } button)
+        {
+            World.Graphics.PrepareArt(button.Object);
+        }
+    }
 
     private void ShowButtonFor(SceneNameType room) => furniture_Btn?.Transform.Parent?.Object.SetActive(IsFloor(room));
 

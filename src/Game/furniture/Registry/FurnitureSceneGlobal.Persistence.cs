@@ -19,6 +19,36 @@ public sealed partial class FurnitureSceneGlobal
     }
 
     /// <summary>
+    /// Names the art of the pieces saved for <paramref name="room"/>, so it is prepared before they are rebuilt as the
+    /// room is first shown. Their templates are read on a worker, which leaves them loaded for the rebuild.
+    /// </summary>
+    public static void PrepareSavedArt(World world, SceneNameType room)
+    {
+        if (world.Assets is not { } assets
+            || !SaveReadInfo.Instance.DataInfo.furnitureDatas.TryGetValue(room.ToString(), out var records)
+            || records is not { Count: > 0 })
+        {
+            return;
+        }
+
+        var paths = records
+            .Where(r => r is not null && r.furnitureType >= 0 && Enum.IsDefined((furnitureType)r.furnitureType))
+            .Select(r => TemplatePath((furnitureType)r.furnitureType))
+            .Distinct()
+            .ToArray();
+        _ = Task.Run(() =>
+        {
+            foreach (var path in paths)
+            {
+                if (assets.Load<Template>(path) is { } template)
+                {
+                    world.Graphics.PrepareArt(template.Art);
+                }
+            }
+        });
+    }
+
+    /// <summary>
     /// How many saved pieces are made again in one frame when the room is first shown: the room appears
     /// only when the loading picture lifts, well after a full room's pieces are back.
     /// </summary>

@@ -10,7 +10,7 @@ namespace Tivrania.Kyv;
 /// A set of clothes lying in a room. Dropped near a wearer's hit point it dresses that wearer and goes
 /// back to the pool; dropped elsewhere it goes to a hand, a head or a container like any item.
 /// </summary>
-public class UndressedClothes : Goods
+public class UndressedClothes : Goods, IChoosesArt
 {
     public const string HoldSuffix = "_hold";
 
@@ -47,6 +47,15 @@ public class UndressedClothes : Goods
         else
         {
             World.Log.Warning($"No lying sprite '{clothesName}{HoldSuffix}' for '{Object.Path}'.");
+        }
+    }
+
+    /// <summary>The lying sprite of its set, which it takes as it is made.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        if (!string.IsNullOrEmpty(clothesName) && MyGlobal.Existing is not null && ClothesSprite(clothesName, HoldSuffix) is { } sprite)
+        {
+            into.Add(sprite.Texture);
         }
     }
 

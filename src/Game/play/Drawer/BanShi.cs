@@ -160,6 +160,7 @@ public sealed class BanShi : SceneSingleton<BanShi>
         var events = MyEvent.Instance;
         events.LoadSceneDone += OnRoomEntered;
         events.GetMyData += OnTidy;
+        events.startLoadingScene += OnStartLoading;
         subscribed = true;
         if (open_Btn is not null)
         {
@@ -180,6 +181,7 @@ public sealed class BanShi : SceneSingleton<BanShi>
         {
             MyEvent.Instance.LoadSceneDone -= OnRoomEntered;
             MyEvent.Instance.GetMyData -= OnTidy;
+            MyEvent.Instance.startLoadingScene -= OnStartLoading;
         }
     }
 
@@ -201,6 +203,15 @@ public sealed class BanShi : SceneSingleton<BanShi>
         ShowHideBanshi(!MyGlobal.Instance.hideBanshiScenes.Contains(room));
 
     private void OnTidy() => CloseBanShi(0f, 0f);
+
+    // The open button shows as the next room comes in, unless the room hides the drawer: its art is prepared behind the loading picture.
+    private void OnStartLoading()
+    {
+        if (open_Btn is not null && !MyGlobal.Instance.hideBanshiScenes.Contains(DontDestory.Instance.nextSceneName))
+        {
+            World.Graphics.PrepareArt(open_Btn.Object);
+        }
+    }
 
     private void OnCloseClicked()
     {
