@@ -24,6 +24,7 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor7, "Printer", "Tile2", 110, 100, 330, 384, "the bookshelf")]
     [InlineData(SceneNameType.Floor3, "DoorToFloor4/Closed", "Tile2", 634, 250, 750, 384, "the potted plant")]
     [InlineData(SceneNameType.Floor4, "DoorToFloor5/Closed", "Tile2", 600, 280, 720, 384, "the pouf")]
+    [InlineData(SceneNameType.Floor6, "DoorToFloor7/Closed", "Tile2", 530, 160, 746, 384, "the plant stand")]
     [InlineData(SceneNameType.Floor4, "AlarmClock", "Tile1", 110, 90, 230, 200, "the picture frame")]
     [InlineData(SceneNameType.Floor2, "BathroomBin", "Tile2", 580, 250, 750, 350, "the towel rail")]
     [InlineData(SceneNameType.Floor2, "PaperHolder", "Tile2", 580, 250, 750, 350, "the towel rail")]
