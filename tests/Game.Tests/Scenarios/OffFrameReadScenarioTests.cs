@@ -34,8 +34,10 @@ public class OffFrameReadScenarioTests
         Assert.Equal(onFrame.Log, offFrame.Log);
     }
 
-    [Fact]
-    public void ReadingMainOnAWorkerReadsTheClothesTableAndTheSpeakingClocksVoiceThereForTheFrameToFind()
+    [Theory]
+    [InlineData("Start", "Sounds", null)]
+    [InlineData("Main", "time", ClothesSavePos.AssetPath)]
+    public void ReadingASceneOnAWorkerLoadsTheClipsAndTablesItsStartsReadThereForTheFrameToFind(string scene, string clipFolder, string? table)
     {
         using var game = new GameWorld();
         var world = game.World;
@@ -50,20 +52,30 @@ public class OffFrameReadScenarioTests
             loads.Enqueue((path, Environment.CurrentManagedThreadId));
             return AudioClip.Read(file);
         });
-        var voice = world.Assets.PathsIn<AudioClip>("time");
+        var ahead = world.Assets.PathsIn<AudioClip>(clipFolder);
+        if (table is not null)
+        {
+            ahead.Add(table);
+        }
+
         world.Scenes.ReadsOffFrame = true;
 
-        var load = world.Scenes.LoadAlongside("Main", allowActivation: false);
-        BackgroundWork.FramesUntil(world, () => load.Progress >= 0.9f && voice.All(p => loads.Any(l => l.Path == p)));
+        var load = world.Scenes.LoadAlongside(scene, allowActivation: false);
+        BackgroundWork.FramesUntil(world, () => load.Progress >= 0.9f && ahead.All(p => loads.Any(l => l.Path == p)));
 
         int frame = Environment.CurrentManagedThreadId;
-        Assert.Contains(loads, l => l.Path == ClothesSavePos.AssetPath && l.Thread != frame);
-        Assert.All(voice, p => Assert.Contains(loads, l => l.Path == p && l.Thread != frame));
+        Assert.True(ahead.Count > 10, "the folder holds clips");
+        Assert.All(ahead, p => Assert.Contains(loads, l => l.Path == p && l.Thread != frame));
 
         load.AllowActivation = true;
         game.Frames(3);
-        Assert.NotNull(ClothesSavePos.Instance.DataInfo);
-        Assert.DoesNotContain(loads, l => l.Thread == frame && (l.Path == ClothesSavePos.AssetPath || voice.Contains(l.Path)));
+        Assert.NotEmpty(AudioManager.Instance.myAudioClip);
+        if (table is not null)
+        {
+            Assert.NotNull(ClothesSavePos.Instance.DataInfo);
+        }
+
+        Assert.DoesNotContain(loads, l => l.Thread == frame && ahead.Contains(l.Path));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Tweens;
@@ -11,6 +12,8 @@ namespace Tivrania.Kyv;
 public sealed class AudioManager : SceneSingleton<AudioManager>
 {
     private const float FadeTime = 0.5f;
+
+    private static readonly string[] ClipFolders = ["Sounds", "Sounds_en"];
 
     public AudioSource? musicAudioSource;
 
@@ -131,7 +134,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     protected override void OnCreate()
     {
         int filed = 0;
-        foreach (var folder in new[] { "Sounds", "Sounds_en" })
+        foreach (var folder in ClipFolders)
         {
             foreach (var clip in World.Assets?.LoadAll<AudioClip>(folder) ?? [])
             {
@@ -149,6 +152,15 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     }
 
     protected override void OnStart() => World.Scenes.MarkPersistent(Object);
+
+    /// <summary>Loads every clip of the sound folders into <paramref name="assets"/>, from any thread, for the service's creation to find.</summary>
+    public static void ReadClipsAhead(AssetStore assets)
+    {
+        foreach (var folder in ClipFolders)
+        {
+            assets.LoadAll<AudioClip>(folder);
+        }
+    }
 
     private ValueTween<float> FadeMusic(float to)
     {

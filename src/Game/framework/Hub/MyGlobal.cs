@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Physics;
@@ -14,6 +15,7 @@ namespace Tivrania.Kyv;
 /// camera, the room's scroll limits, the shared templates and sprites, and the per-room lists. It
 /// announces the first room when the scene starts and runs the room-entry steps on every entry.
 /// </summary>
+[PrepareAhead(nameof(ReadAhead))]
 public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 {
     [NonSerialized]
@@ -224,6 +226,14 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
     }
 
     protected override void OnStart() => StartRoutine(StartUp());
+
+    // What the hub's creation loads, read where "Main" is read.
+    private static void ReadAhead(AssetStore assets)
+    {
+        assets.Load<Template>("FloorClothes");
+        assets.LoadAll<Sprite>("yifu/yifu");
+        assets.Load<Template>("DragedClothes");
+    }
 
     protected override void OnInstanceDestroyed()
     {

@@ -1,6 +1,8 @@
 using Tivrania.Platform.Animation;
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Data;
 using Tivrania.Platform.Routines;
 using Brenk.UC;
 using TivraAdExt;
@@ -14,8 +16,12 @@ namespace Tivrania.Kyv;
 /// the title view. Each outside step goes on at its first answer, at an error, or after its time-out,
 /// so the title always comes, and comes once.
 /// </summary>
+[PrepareAhead(nameof(ReadAhead))]
 public sealed class TivraniaAnim : SceneSingleton<TivraniaAnim>
 {
+    // The title's music makes the audio service, which loads every clip of the game at its creation.
+    private static void ReadAhead(AssetStore assets) => AudioManager.ReadClipsAhead(assets);
+
     /// <summary>How long the first-run privacy agreement may stay unanswered before the logo plays anyway.</summary>
     public const float PrivacyTimeoutSeconds = 60f;
 
