@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tivrania.Platform.Animation;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
@@ -19,8 +20,14 @@ namespace Tivrania.Kyv;
 [PrepareAhead(nameof(ReadAhead))]
 public sealed class TivraniaAnim : SceneSingleton<TivraniaAnim>
 {
-    // The title's music makes the audio service, which loads every clip of the game at its creation.
-    private static void ReadAhead(AssetStore assets) => AudioManager.ReadClipsAhead(assets);
+    // The title's music makes the audio service, which loads every clip of the game at its creation; its start button
+    // writes the save record, whose first write sets up the writer for every part of the record. A record of the first
+    // run is written here into memory only, so that the tap writes the child's own with the writer set up.
+    private static void ReadAhead(AssetStore assets)
+    {
+        AudioManager.ReadClipsAhead(assets);
+        SaveRecordJson.Write(MyDataInfo.FirstRun(), new ArrayBufferWriter<byte>());
+    }
 
     /// <summary>How long the first-run privacy agreement may stay unanswered before the logo plays anyway.</summary>
     public const float PrivacyTimeoutSeconds = 60f;
