@@ -1,6 +1,7 @@
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Scenarios;
@@ -130,6 +131,22 @@ public class RoomLayoutContentTests
             Assert.True(picture.Object.ActiveInHierarchy && picture.Enabled, $"'{path}' is switched off");
             Assert.Equal(shown ? 1f : 0f, picture.Color.A, 3);
         }
+    }
+
+    /// <summary>The lab light's beam hangs from its shade, and what floats in the light floats inside the beam.</summary>
+    [Fact]
+    public void TheLabLightsBeamHangsFromItsLampAndHoldsWhatFloatsInIt()
+    {
+        using var game = LoadMain();
+        var lamp = Root(SceneNameType.Floor7).Find("LabLight")!;
+        var shade = lamp.Object.GetComponent<SpriteRenderer>()!.WorldBounds;
+        var beam = Picture(lamp, "Light").WorldBounds;
+        var floating = lamp.Find("FloatVessel")!.Object.GetComponent<BoxCollider2D>()!.Bounds;
+
+        Assert.InRange(beam.Max.Y, shade.Min.Y - 0.05f, shade.Max.Y);
+        Assert.True(
+            floating.Min.X >= beam.Min.X && floating.Max.X <= beam.Max.X && floating.Min.Y >= beam.Min.Y - 0.01f && floating.Max.Y <= beam.Max.Y + 0.01f,
+            $"the floating place ({Describe(floating)}) is not inside the beam ({Describe(beam)})");
     }
 
     [Theory]
