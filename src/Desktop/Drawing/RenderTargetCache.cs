@@ -212,7 +212,6 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
             read.Dispose();
         }
 
-
         foreach (var rt in targets.Values)
         {
             if (rt is { } made)

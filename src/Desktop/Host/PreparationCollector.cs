@@ -1,16 +1,15 @@
-using System.Runtime;
-
 namespace Tivrania.Desktop.Host;
 
 /// <summary>
 /// After a burst of preparation (a scene read and built, a room's art rasterised) the managed heap
 /// holds what the readers and the rasteriser left behind, and stays that large until a collection in
-/// some later frame of play. Once the art preparer has gone idle again, <see cref="Step"/> collects
-/// it in one go, compacting the large-object heap too, while the loading picture is still up.
+/// some later frame of play. Once the art preparer has gone idle again, <see cref="Step"/> has the
+/// whole heap collected while the loading picture is still up: a background collection, asked for
+/// from a worker, so the frame neither does the collection's work nor waits for it.
 /// </summary>
 internal sealed class PreparationCollector(Action? collect = null)
 {
-    private readonly Action collect = collect ?? CollectAll;
+    private readonly Action collect = collect ?? CollectInBackground;
     private bool busy;
 
     /// <summary>Called once a frame with the pictures still being prepared; answers whether it collected.</summary>
@@ -32,9 +31,6 @@ internal sealed class PreparationCollector(Action? collect = null)
         return true;
     }
 
-    private static void CollectAll()
-    {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-    }
+    private static void CollectInBackground() =>
+        ThreadPool.QueueUserWorkItem(static _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false));
 }
