@@ -19,9 +19,9 @@ namespace Tivrania.Desktop.Drawing;
 /// library material other than the plain sprite are drawn through its shader.
 /// Before drawing, each pass walks its quads from the last back to the first and gathers what plain
 /// quads of opaque art will cover (<see cref="Occluders"/>): a quad or clear wholly under that is
-/// left out, and one mostly under it is cut by the scissor to the rest, since a software renderer
-/// pays for every pixel it fills. Large quads of wholly opaque art are drawn without blending,
-/// which gives the same pixels for less work.
+/// left out, and one mostly under it, or mostly transparent margin, is cut by the scissor to the
+/// rest, since a software renderer pays for every pixel it fills. Large quads of wholly opaque art
+/// are drawn without blending, which gives the same pixels for less work.
 /// </summary>
 internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, ShaderCache shaders, int targetWidth, int targetHeight)
 {
@@ -175,7 +175,13 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
 
             var reach = Occluders.Reach(command, box);
             var rest = reach;
-            if (!occluders.Uncover(ref rest))
+            var picture = PlainSprite(command) ? textures.Get(command.Texture) : null;
+            if (picture is { Opacity: { } margins })
+            {
+                rest = Occluders.Reach(command, margins.Visible, picture.Value.Width, picture.Value.Height, box);
+            }
+
+            if (rest.Width <= 0 || rest.Height <= 0 || !occluders.Uncover(ref rest))
             {
                 plan[i] = default;
                 continue;
@@ -184,7 +190,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
             var cut = box;
             if (Area(reach) - Area(rest) >= WorthABatch)
             {
-                // The sides the occluders moved; the others keep the clip's, which the quad's own edges lie within.
+                // The sides its transparent margins or the occluders moved; the others keep the clip's, which the quad's own edges lie within.
                 cut = Rectangle.FromLTRB(
                     rest.X > reach.X ? rest.X : box.X,
                     rest.Y > reach.Y ? rest.Y : box.Y,
@@ -193,22 +199,25 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
             }
 
             bool opaque = false;
-            if (PlainlyOpaque(command) && textures.Get(command.Texture) is { SeeThrough: { } seeThrough } picture)
+            if (picture is { Opacity: { } opacity } && Channel(command.Color.A) == 255)
             {
-                occluders.AddOpaque(command, seeThrough, picture.Width, picture.Height, box);
-                opaque = seeThrough.IsEmpty || !Intersects(seeThrough, command.Source);
+                occluders.AddOpaque(command, opacity.SeeThrough, picture.Value.Width, picture.Value.Height, box);
+                opaque = opacity.SeeThrough.IsEmpty || !Intersects(opacity.SeeThrough, command.Source);
             }
 
             plan[i] = new Plan(true, cut, opaque, Area(rest) >= WorthABatch);
         }
     }
 
-    /// <summary>Drawn with the plain sprite material and a fully opaque tint, so its pixels are as opaque as its art's samples.</summary>
-    private static bool PlainlyOpaque(in DrawCommand command) =>
-        command.Glyph is null && command.Material == MaterialLibrary.Sprite && Channel(command.Color.A) == 255 && command.Texture.RenderTarget is null;
+    /// <summary>
+    /// Art drawn with the plain sprite material: its pixels are as transparent as its art's samples,
+    /// and with a fully opaque tint as opaque.
+    /// </summary>
+    private static bool PlainSprite(in DrawCommand command) =>
+        command.Glyph is null && command.Material == MaterialLibrary.Sprite && command.Texture.RenderTarget is null;
 
     /// <summary>Whether the filter can take a see-through texel into a sample of the source part <paramref name="source"/>.</summary>
-    private static bool Intersects(SeeThrough seeThrough, RectangleF source) =>
+    private static bool Intersects(PixelBox seeThrough, RectangleF source) =>
         seeThrough.X - 1 < source.Right && seeThrough.Right + 1 > source.Left && seeThrough.Y - 1 < source.Bottom && seeThrough.Bottom + 1 > source.Top;
 
     private static long Area(Rectangle box) => (long)box.Width * box.Height;

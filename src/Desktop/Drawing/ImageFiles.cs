@@ -29,7 +29,7 @@ public static class ImageFiles
     /// As <see cref="ToRgba"/>, into a fresh native buffer, so no large array lingers on the managed heap.
     /// With a <paramref name="border"/>, the buffer is that many pixels wider on every side and the
     /// border holds copies of the picture's edge (<see cref="EdgeBorder"/>). The buffer knows where
-    /// the picture is not fully opaque (<see cref="NativePixels.SeeThrough"/>).
+    /// the picture is opaque and where transparent (<see cref="NativePixels.Opacity"/>).
     /// </summary>
     internal static NativePixels ToNative(string path, int width, int height, int border = 0)
     {
@@ -41,7 +41,7 @@ public static class ImageFiles
             var picture = pixels.Data + (border * rowBytes) + (border * 4);
             Into(path, width, height, picture, rowBytes);
             EdgeBorder.Extrude(pixels, width, height, border);
-            pixels.SeeThrough = SeeThrough.Find(picture, width, height, rowBytes);
+            pixels.Opacity = Opacity.Find(picture, width, height, rowBytes);
             return pixels;
         }
         catch

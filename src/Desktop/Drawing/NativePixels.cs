@@ -23,8 +23,8 @@ internal sealed unsafe class NativePixels : IDisposable
     /// <summary>For a picture: the pixels of copies of its edge kept on each side of it.</summary>
     public int Border { get; init; }
 
-    /// <summary>For a picture: where it is not fully opaque, when known.</summary>
-    public SeeThrough? SeeThrough { get; set; }
+    /// <summary>For a picture: where it covers what lies under it, when known.</summary>
+    public Opacity? Opacity { get; set; }
 
     public void Dispose()
     {

@@ -85,7 +85,7 @@ internal sealed class Occluders
     /// gives opaque samples, within <paramref name="shown"/>. The quad must be drawn plainly with a
     /// fully opaque tint; one that is turned other than by quarter turns adds nothing.
     /// </summary>
-    public void AddOpaque(in DrawCommand command, SeeThrough seeThrough, int pictureWidth, int pictureHeight, Rectangle shown)
+    public void AddOpaque(in DrawCommand command, PixelBox seeThrough, int pictureWidth, int pictureHeight, Rectangle shown)
     {
         var across = command.TopRight - command.TopLeft;
         var down = command.BottomLeft - command.TopLeft;
@@ -122,12 +122,45 @@ internal sealed class Occluders
     }
 
     /// <summary>The pixels whose centres lie in, on or near the edge of the quad's bounds, within <paramref name="shown"/>.</summary>
-    public static Rectangle Reach(in DrawCommand command, Rectangle shown)
+    public static Rectangle Reach(in DrawCommand command, Rectangle shown) =>
+        Touched(command.BottomLeft, command.BottomRight, command.TopRight, command.TopLeft, shown);
+
+    /// <summary>
+    /// As <see cref="Reach"/>, for only the part of the quad whose samples can be other than fully
+    /// transparent: its picture (<paramref name="pictureWidth"/> x <paramref name="pictureHeight"/>)
+    /// is fully transparent outside <paramref name="visible"/>. Empty when that part is.
+    /// </summary>
+    public static Rectangle Reach(in DrawCommand command, PixelBox visible, int pictureWidth, int pictureHeight, Rectangle shown)
     {
-        float left = MathF.Min(MathF.Min(command.BottomLeft.X, command.BottomRight.X), MathF.Min(command.TopRight.X, command.TopLeft.X));
-        float right = MathF.Max(MathF.Max(command.BottomLeft.X, command.BottomRight.X), MathF.Max(command.TopRight.X, command.TopLeft.X));
-        float low = MathF.Min(MathF.Min(command.BottomLeft.Y, command.BottomRight.Y), MathF.Min(command.TopRight.Y, command.TopLeft.Y));
-        float high = MathF.Max(MathF.Max(command.BottomLeft.Y, command.BottomRight.Y), MathF.Max(command.TopRight.Y, command.TopLeft.Y));
+        var source = command.Source;
+        if (visible.IsEmpty || source.Width <= 0f || source.Height <= 0f)
+        {
+            return Rectangle.Empty;
+        }
+
+        // A sample beside a visible texel can take some of it through the filter.
+        float left = Math.Max(Math.Max(visible.X - 1, 0), source.Left);
+        float top = Math.Max(Math.Max(visible.Y - 1, 0), source.Top);
+        float right = Math.Min(Math.Min(visible.Right + 1, pictureWidth), source.Right);
+        float bottom = Math.Min(Math.Min(visible.Bottom + 1, pictureHeight), source.Bottom);
+        if (left >= right || top >= bottom)
+        {
+            return Rectangle.Empty;
+        }
+
+        var origin = command.TopLeft;
+        var across = (command.TopRight - origin) / source.Width;
+        var down = (command.BottomLeft - origin) / source.Height;
+        Vector2 At(float x, float y) => origin + (across * (x - source.Left)) + (down * (y - source.Top));
+        return Touched(At(left, bottom), At(right, bottom), At(right, top), At(left, top), shown);
+    }
+
+    private static Rectangle Touched(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Rectangle shown)
+    {
+        float left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float low = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float high = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
         var bounds = Rectangle.FromLTRB(
             (int)MathF.Ceiling(left - 0.5f - Snap),
             (int)MathF.Ceiling(low - 0.5f - Snap),

@@ -216,13 +216,13 @@ internal sealed class TextureCache : IDisposable
         texture.SourcePath is not null && texture.Width <= LargestPacked && texture.Height <= LargestPacked ? Border : 0;
 
     private static GpuPicture? Alone(Entry entry, Texture texture) =>
-        entry.Gpu is { } gpu ? new GpuPicture(gpu, entry.Inset, entry.Inset, texture.Width, texture.Height, entry.SeeThrough) : null;
+        entry.Gpu is { } gpu ? new GpuPicture(gpu, entry.Inset, entry.Inset, texture.Width, texture.Height, entry.Opacity) : null;
 
     private GpuPicture? Picture(Entry entry, Texture texture)
     {
         if (entry.Region is { } region)
         {
-            return pages[region.Page] is { } page ? new GpuPicture(page, region.X, region.Y, region.Width, region.Height, entry.SeeThrough) : null;
+            return pages[region.Page] is { } page ? new GpuPicture(page, region.X, region.Y, region.Width, region.Height, entry.Opacity) : null;
         }
 
         return Alone(entry, texture);
@@ -373,10 +373,10 @@ internal sealed class TextureCache : IDisposable
 
         if (pixels.Border != Border || atlas?.Pack(texture.Width, texture.Height) is not { } region)
         {
-            return MakeAlone(texture, pixels.Data, pixels.Border, pixels.SeeThrough);
+            return MakeAlone(texture, pixels.Data, pixels.Border, pixels.Opacity);
         }
 
-        var entry = new Entry(null, texture.Version, frame) { Region = region, SeeThrough = pixels.SeeThrough };
+        var entry = new Entry(null, texture.Version, frame) { Region = region, Opacity = pixels.Opacity };
         entries[texture] = entry;
         if (Page(region.Page) is { } page)
         {
@@ -414,7 +414,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>A texture of its own for the picture at <paramref name="data"/>, which has <paramref name="border"/> copies of its edge around it; none (0) draws nothing.</summary>
-    private unsafe GpuPicture? MakeAlone(Texture texture, nint data, int border, SeeThrough? seeThrough = null)
+    private unsafe GpuPicture? MakeAlone(Texture texture, nint data, int border, Opacity? opacity = null)
     {
         Texture2D? made = null;
         if (data != 0)
@@ -430,7 +430,7 @@ internal sealed class TextureCache : IDisposable
             made = Upload(texture, image, texture.SourcePath ?? "run-time pixels");
         }
 
-        var entry = new Entry(made, texture.Version, frame) { Inset = border, SeeThrough = seeThrough };
+        var entry = new Entry(made, texture.Version, frame) { Inset = border, Opacity = opacity };
         entries[texture] = entry;
         if (made is { } gpu)
         {
@@ -475,7 +475,7 @@ internal sealed class TextureCache : IDisposable
         /// <summary>The border of edge copies around the picture in <see cref="Gpu"/>.</summary>
         public int Inset { get; init; }
 
-        /// <summary>Where the art is not fully opaque; null for pixels made at run time, which change.</summary>
-        public SeeThrough? SeeThrough { get; init; }
+        /// <summary>Where the art is opaque and where transparent; null for pixels made at run time, which change.</summary>
+        public Opacity? Opacity { get; init; }
     }
 }

@@ -314,7 +314,8 @@ public sealed class AtlasDrawingTests : IDisposable
     /// wall (one wholly hidden, one showing in the window), and over it opaque tiles
     /// drawn every way that must still blend or cannot hide what is under them (a see-through tint, a
     /// turn, a mask), a flipped one, part of the wall's picture, a sprite partly covered by a tile,
-    /// and a canvas with an opaque panel under a half-transparent badge.
+    /// pictures that are mostly transparent margin, and a canvas with an opaque panel under a
+    /// half-transparent badge.
     /// </summary>
     private static World CoveredScene(string folder)
     {
@@ -373,6 +374,11 @@ public sealed class AtlasDrawingTests : IDisposable
         Put("Covered", Art("cloud"), 6f, -2.5f, 3f, 5);
         Put("Cover", blue, 7f, -2.5f, 10f, 6);
         Put("Over the tile", Art("balloon"), 2.5f, -3f, 1f, 7);
+
+        // Mostly transparent margin, as clouds on a sky strip or a fence on a garden's picture are.
+        var sparse = Svg("sparse", 300, 200, "<circle cx=\"230\" cy=\"60\" r=\"30\" fill=\"#ffffff\" fill-opacity=\"0.8\" stroke=\"#5a3a2a\" stroke-width=\"4\"/>");
+        Put("Sparse", sparse, -2f, 1.5f, 3f, 8).Color = new Color(1f, 0.9f, 0.8f, 0.9f);
+        Put("Sparse turned", sparse, 2f, -0.5f, 2.5f, 8, angle: 150f).FlipY = true;
 
         var ui = new SceneObject(world, "UI");
         ui.AddComponent<Canvas>();

@@ -67,7 +67,7 @@ public class DrawListPainterTests
     {
         var occluders = new Occluders();
         var front = Rect(100, 100, 300, 300, flip, angle);
-        occluders.AddOpaque(front, new SeeThrough(holeX, holeY, holeWidth, holeHeight), 100, 100, new Rectangle(0, 0, 1920, 1080));
+        occluders.AddOpaque(front, new PixelBox(holeX, holeY, holeWidth, holeHeight), 100, 100, new Rectangle(0, 0, 1920, 1080));
 
         var rest = Occluders.Reach(Rect(left, low, right, high, flip: false, angle: 0f), new Rectangle(0, 0, 1920, 1080));
         bool shows = occluders.Uncover(ref rest);
@@ -77,6 +77,25 @@ public class DrawListPainterTests
         {
             Assert.Equal(Rectangle.FromLTRB(restLeft, restLow, restRight, restHigh), rest);
         }
+    }
+
+    /// <summary>
+    /// The 100 px picture, drawn only within the given box, twice its size over (100, 100)-(300, 300):
+    /// the pixels it can change. Empty (all zero) when there are none.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 100, 100, false, 0f, 100, 100, 300, 300)]
+    [InlineData(40, 10, 20, 30, false, 0f, 178, 218, 222, 282)]   // widened by the filter's reach
+    [InlineData(0, 0, 10, 100, false, 0f, 100, 100, 122, 300)]    // at the edge the picture ends
+    [InlineData(0, 0, 10, 100, true, 0f, 278, 100, 300, 300)]     // flipped: on the right
+    [InlineData(45, 0, 10, 100, false, 90f, 100, 188, 300, 212)]  // a quarter turn: across
+    [InlineData(0, 0, 0, 0, false, 0f, 0, 0, 0, 0)]               // wholly transparent
+    public void Transparent_margins_are_left_out_of_what_a_quad_can_change(
+        int x, int y, int width, int height, bool flip, float angle, int left, int low, int right, int high)
+    {
+        var reach = Occluders.Reach(Rect(100, 100, 300, 300, flip, angle), new PixelBox(x, y, width, height), 100, 100, new Rectangle(0, 0, 1920, 1080));
+
+        Assert.Equal(right > 0 ? Rectangle.FromLTRB(left, low, right, high) : Rectangle.Empty, reach);
     }
 
     [Fact]
