@@ -12,10 +12,11 @@ namespace Tivrania.Desktop.Drawing;
 /// amount of that each frame), else when first drawn. Run-time pixels are uploaded again whenever
 /// their version changes. A texture that cannot be made is logged once and then skipped.
 /// Released textures are never drawn and their copies are freed at the next frame's start; a render
-/// target's texture is the target's own. Above <see cref="BudgetBytes"/>, copies of art files that
-/// have not been drawn or asked for in <see cref="IdleFrames"/> frames are freed, oldest first, but for
-/// the art the game asked to keep and the art switched-on objects show (a room's far end, a floor
-/// picture's subject, a closed panel); they are made again when drawn.
+/// target's texture is the target's own. Above <see cref="BudgetBytes"/>, copies of art files are freed,
+/// least recently drawn first, but for the art the game asked to keep, the art switched-on objects show
+/// (a room's far end, a floor picture's subject, a closed panel), art asked for or made in the last
+/// <see cref="IdleFrames"/> frames (the next room's) and art drawn in the last <see cref="UnshownFrames"/>;
+/// they are made again when drawn. So a room left behind gives its art back soon after the switch.
 /// Art files of at most <see cref="LargestPacked"/> pixels a side share atlas pages, so sprites of
 /// different pictures in a row are drawn in one batch; a page is freed once its last picture goes.
 /// Such art comes from the <see cref="ArtPreparer"/> with a border of its edge (<see cref="AtlasBorder"/>),
@@ -34,8 +35,11 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Above this many bytes of copies, idle art is freed.</summary>
     public const long BudgetBytes = 40L << 20;
 
-    /// <summary>Art not drawn for this many frames counts as idle.</summary>
+    /// <summary>Art asked for or made this many frames ago counts as idle once it goes undrawn.</summary>
     public const int IdleFrames = 300;
+
+    /// <summary>Art that no switched-on object shows and that was not drawn for this many frames counts as idle.</summary>
+    public const int UnshownFrames = 10;
 
     /// <summary>How many frames a survey of the art that switched-on objects show stays good for trimming.</summary>
     private const int ShownSurveyFrames = 30;
@@ -128,7 +132,7 @@ internal sealed class TextureCache : IDisposable
             if (entries.TryGetValue(texture, out var entry))
             {
                 // Asked for again: it is about to show, so it is not idle.
-                entry.LastDrawn = frame;
+                entry.LastAsked = frame;
             }
             else
             {
@@ -278,7 +282,8 @@ internal sealed class TextureCache : IDisposable
         scratch.Clear();
         foreach (var (texture, entry) in entries)
         {
-            if (texture.SourcePath is not null && (entry.Gpu is not null || entry.Region is not null) && frame - entry.LastDrawn > IdleFrames && !kept.Contains(texture))
+            if (texture.SourcePath is not null && (entry.Gpu is not null || entry.Region is not null)
+                && frame - entry.LastDrawn > UnshownFrames && frame - entry.LastAsked > IdleFrames && !kept.Contains(texture))
             {
                 scratch.Add(texture);
             }
@@ -468,6 +473,9 @@ internal sealed class TextureCache : IDisposable
         public int Version { get; set; } = version;
 
         public long LastDrawn { get; set; } = lastDrawn;
+
+        /// <summary>When the game last asked for the picture to be prepared, or when it was made.</summary>
+        public long LastAsked { get; set; } = lastDrawn;
 
         /// <summary>The picture's place on an atlas page, for art kept there rather than in <see cref="Gpu"/>.</summary>
         public AtlasRegion? Region { get; init; }

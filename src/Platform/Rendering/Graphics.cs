@@ -17,7 +17,7 @@ public sealed class Graphics : IFrameSystem
     private readonly List<Read> reads = [];
     private readonly List<GraphicsOperation> operations = [];
     private readonly List<(SceneObject Root, bool ShownOnly, bool Keep)> artWanted = [];
-    private readonly ConcurrentQueue<Texture> artNamed = new();
+    private readonly ConcurrentQueue<(Texture Texture, bool Keep)> artNamed = new();
     private DrawListBuilder? cpuBuilder;
 
     internal Graphics(World world) => this.world = world;
@@ -71,10 +71,10 @@ public sealed class Graphics : IFrameSystem
 
     /// <summary>
     /// Says that these file textures will be shown soon, as <see cref="PrepareArt(SceneObject, bool)"/> does for a
-    /// subtree: the art of a scene's read plan. Safe to call from any thread, before a host is attached too; raises
-    /// <see cref="ArtNamed"/> on the calling thread.
+    /// subtree: the art of a scene's read plan or of templates. Safe to call from any thread, before a host is attached
+    /// too; raises <see cref="ArtNamed"/> on the calling thread. Art to <paramref name="keep"/> stays ready once made.
     /// </summary>
-    public void PrepareArt(IReadOnlyCollection<Texture> textures)
+    public void PrepareArt(IReadOnlyCollection<Texture> textures, bool keep = false)
     {
         if (textures.Count == 0)
         {
@@ -83,35 +83,42 @@ public sealed class Graphics : IFrameSystem
 
         foreach (var texture in textures)
         {
-            artNamed.Enqueue(texture);
+            artNamed.Enqueue((texture, keep));
         }
 
         ArtNamed?.Invoke();
     }
 
     /// <summary>
-    /// Raised on the naming thread when <see cref="PrepareArt(IReadOnlyCollection{Texture})"/> names textures: a host
+    /// Raised on the naming thread when <see cref="PrepareArt(IReadOnlyCollection{Texture}, bool)"/> names textures: a host
     /// that is not yet stepping frames (its window still opening) can start on them at once with <see cref="TakeNamedArt"/>.
     /// </summary>
     public event Action? ArtNamed;
 
-    /// <summary>Host, from any thread: moves the textures named by <see cref="PrepareArt(IReadOnlyCollection{Texture})"/> into <paramref name="into"/>.</summary>
-    public void TakeNamedArt(ICollection<Texture> into)
+    /// <summary>
+    /// Host, from any thread: moves the textures named by <see cref="PrepareArt(IReadOnlyCollection{Texture}, bool)"/> into
+    /// <paramref name="into"/>, and those to keep into <paramref name="kept"/> as well.
+    /// </summary>
+    public void TakeNamedArt(ICollection<Texture> into, ICollection<Texture>? kept = null)
     {
-        while (artNamed.TryDequeue(out var texture))
+        while (artNamed.TryDequeue(out var named))
         {
-            into.Add(texture);
+            into.Add(named.Texture);
+            if (named.Keep)
+            {
+                kept?.Add(named.Texture);
+            }
         }
     }
 
     /// <summary>
     /// Host: adds the file textures of the roots named by <see cref="PrepareArt(SceneObject, bool)"/> since the last call
     /// to <paramref name="into"/>, and those it is to keep to <paramref name="kept"/> as well; and the textures named by
-    /// <see cref="PrepareArt(IReadOnlyCollection{Texture})"/>.
+    /// <see cref="PrepareArt(IReadOnlyCollection{Texture}, bool)"/>.
     /// </summary>
     public void TakeWantedArt(HashSet<Texture> into, HashSet<Texture>? kept = null)
     {
-        TakeNamedArt(into);
+        TakeNamedArt(into, kept);
         foreach (var (root, shownOnly, keep) in artWanted)
         {
             ArtSurvey.Collect(root, into, shownOnly);

@@ -136,6 +136,44 @@ public sealed class PreparedArtTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Over_its_budget_the_cache_holds_art_asked_for_ahead_that_nothing_shows_yet()
+    {
+        OpenWindow();
+        try
+        {
+            var world = new World { RethrowStepErrors = true };
+            world.Graphics.HasHost = true;
+            using var art = new ArtPreparer(log, TextureCache.AtlasBorder);
+            using var textures = new TextureCache(log, art, budget: 0);
+            var next = Root(world, "NextRoom", Picture("next.svg", 120, 90, "#40c0c0"));
+            next.SetActive(false);
+            world.Graphics.PrepareArt(next);
+
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            do
+            {
+                textures.StartFrame(world.Graphics);
+                Thread.Sleep(1);
+            }
+            while (textures.Preparing > 0 && clock.Elapsed < Patience);
+
+            // The switch point comes well after the art was asked for, but within the time an ask holds it.
+            for (int frame = 0; frame < TextureCache.IdleFrames / 2; frame++)
+            {
+                textures.StartFrame(world.Graphics);
+            }
+
+            next.SetActive(true);
+            Assert.NotNull(textures.Get(Texture(next)));
+            Assert.Equal(0, textures.MadeOnFrame);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     // Scene files are read, and their faults logged, on a worker.
     private void Record(LogLine line)
     {

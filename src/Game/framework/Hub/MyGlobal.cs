@@ -87,21 +87,25 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
     [NonSerialized]
     private Tween? camMoveYTween;
 
+    /// <summary>The shared effect templates, made by code wherever an effect plays.</summary>
+    private static readonly string[] EffectPaths =
+        ["Effect/Smoke_Food", "Effect/Smoke_UI", "Effect/ChangeClothes", "Effect/HotSmoke", "Effect/StarColor_", "Effect/Smoke_Chara", "Effect/Smoke_HuaZhuang"];
+
     private readonly Dictionary<string, Template?> effects = [];
 
-    public Template? Smoke_Food => Effect("Effect/Smoke_Food");
+    public Template? Smoke_Food => Effect(EffectPaths[0]);
 
-    public Template? UISmoke_Effect => Effect("Effect/Smoke_UI");
+    public Template? UISmoke_Effect => Effect(EffectPaths[1]);
 
-    public Template? ChangeClothes_Effect => Effect("Effect/ChangeClothes");
+    public Template? ChangeClothes_Effect => Effect(EffectPaths[2]);
 
-    public Template? HotSmoke_Effect => Effect("Effect/HotSmoke");
+    public Template? HotSmoke_Effect => Effect(EffectPaths[3]);
 
-    public Template? StarColor_Effect => Effect("Effect/StarColor_");
+    public Template? StarColor_Effect => Effect(EffectPaths[4]);
 
-    public Template? SmokeChara_Effect => Effect("Effect/Smoke_Chara");
+    public Template? SmokeChara_Effect => Effect(EffectPaths[5]);
 
-    public Template? Smoke_HuaZhuang => Effect("Effect/Smoke_HuaZhuang");
+    public Template? Smoke_HuaZhuang => Effect(EffectPaths[6]);
 
     /// <summary>The current room's root: the first of <see cref="sceneObj"/> named as the current room.</summary>
     public Transform? ActiveScene_Tf =>
@@ -206,6 +210,23 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
         if (allSceneObj.TryGetValue(SceneNameType.Loading, out var loading))
         {
             World.Graphics.PrepareArt(loading, keep: true);
+        }
+
+        // So do the effects, which play at once when a child does something; their templates are read on a worker.
+        if (World.Assets is { } assets)
+        {
+            var graphics = World.Graphics;
+            _ = Task.Run(() =>
+            {
+                foreach (var path in EffectPaths)
+                {
+                    // One the app lacks is reported if it is ever asked for, as before.
+                    if (assets.FindFile(path, ".template.json") is not null && assets.Load<Template>(path) is { } effect)
+                    {
+                        graphics.PrepareArt(effect.Art, keep: true);
+                    }
+                }
+            });
         }
 
         foreach (var sprite in World.Assets?.LoadAll<Sprite>("yifu/yifu") ?? [])
