@@ -108,13 +108,7 @@ public sealed class PreparedArtTests : IDisposable
             world.Graphics.PrepareArt(far);
             world.Graphics.PrepareArt(left);
 
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            do
-            {
-                textures.StartFrame(world.Graphics);
-                Thread.Sleep(1);
-            }
-            while (textures.Preparing > 0 && clock.Elapsed < Patience);
+            WaitForPreparation(textures, world.Graphics);
 
             // Long enough undrawn for all three to count as idle, the loading room switched on and off again on the way.
             for (int frame = 0; frame < TextureCache.IdleFrames + 60; frame++)
@@ -150,13 +144,7 @@ public sealed class PreparedArtTests : IDisposable
             next.SetActive(false);
             world.Graphics.PrepareArt(next);
 
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            do
-            {
-                textures.StartFrame(world.Graphics);
-                Thread.Sleep(1);
-            }
-            while (textures.Preparing > 0 && clock.Elapsed < Patience);
+            WaitForPreparation(textures, world.Graphics);
 
             // The switch point comes well after the art was asked for, but within the time an ask holds it.
             for (int frame = 0; frame < TextureCache.IdleFrames / 2; frame++)
@@ -235,5 +223,17 @@ public sealed class PreparedArtTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
         return path;
+    }
+
+    /// <summary>Starts frames until the workers have finished every picture asked for, or patience runs out.</summary>
+    private static void WaitForPreparation(TextureCache textures, Graphics graphics)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            textures.StartFrame(graphics);
+            Thread.Sleep(1);
+        }
+        while (textures.Preparing > 0 && clock.Elapsed < Patience);
     }
 }
