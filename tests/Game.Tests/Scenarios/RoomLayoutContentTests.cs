@@ -31,8 +31,12 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor2, "PaperHolder", "Tile2", 580, 250, 750, 350, "the towel rail")]
     [InlineData(SceneNameType.Floor2, "PaperCounter", "Tile2", 580, 250, 750, 350, "the towel rail")]
     [InlineData(SceneNameType.Floor2, "PaperHolder", "Tile2", 360, 300, 490, 384, "the laundry basket")]
-    [InlineData(SceneNameType.Floor2, "ShowerHead", "Tile1", 262, 50, 330, 250, "the left curtain")]
-    [InlineData(SceneNameType.Floor2, "ShowerHead", "Tile1", 630, 50, 698, 250, "the right curtain")]
+    [InlineData(SceneNameType.Floor2, "ShowerHead", "Tile1", 522, 154, 566, 380, "the left curtain")]
+    [InlineData(SceneNameType.Floor2, "ShowerHead", "Tile1", 674, 154, 718, 380, "the right curtain")]
+    [InlineData(SceneNameType.Floor7, "FishTank", "Tile1", 787, 243, 884, 386, "the telescope")]
+    [InlineData(SceneNameType.Floor6, "LittleWheel", "Tile2", 530, 220, 746, 384, "the plant stand")]
+    [InlineData(SceneNameType.Floor6, "LittleWheel/Wheel", "Tile2", 530, 220, 746, 384, "the plant stand")]
+    [InlineData(SceneNameType.Floor6, "LittleWheel/Wheel/Gondola", "Tile2", 530, 220, 746, 384, "the plant stand")]
     [InlineData(SceneNameType.Floor7, "LabLight", "Tile1", 90, 90, 240, 240, "the planet picture")]
     [InlineData(SceneNameType.Floor7, "LabLight/Light", "Tile1", 90, 90, 240, 240, "the planet picture")]
     [InlineData(SceneNameType.Floor7, "LabLight", "Tile0", 786, 153, 913, 384, "the potted plant")]
@@ -147,6 +151,23 @@ public class RoomLayoutContentTests
         Assert.True(
             floating.Min.X >= beam.Min.X && floating.Max.X <= beam.Max.X && floating.Min.Y >= beam.Min.Y - 0.01f && floating.Max.Y <= beam.Max.Y + 0.01f,
             $"the floating place ({Describe(floating)}) is not inside the beam ({Describe(beam)})");
+    }
+
+    /// <summary>The bathroom's shower: its water falls from the shower head's spout into the tub below it.</summary>
+    [Fact]
+    public void TheShowersWaterFallsFromItsHeadIntoTheTub()
+    {
+        using var game = LoadMain();
+        var room = Root(SceneNameType.Floor2);
+        var head = Picture(room, "ShowerHead").WorldBounds;
+        var tub = Picture(room, "ShowerTub").WorldBounds;
+        var water = Picture(room, "ShowerTub/Waterdrops").WorldBounds;
+
+        Assert.InRange(water.Max.Y, head.Min.Y - 0.05f, head.Center.Y);
+        Assert.True(water.Min.X < head.Max.X && water.Max.X > head.Min.X, $"the water ({Describe(water)}) falls beside the head ({Describe(head)})");
+        Assert.True(
+            water.Min.X >= tub.Min.X && water.Max.X <= tub.Max.X && water.Min.Y >= tub.Min.Y && water.Min.Y <= tub.Max.Y,
+            $"the water ({Describe(water)}) does not end in the tub ({Describe(tub)})");
     }
 
     [Theory]
