@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 // The least a Raylib-cs game does each frame, to compare the game against: the same window and
 // the same 1920x1080 render texture scaled into it. It writes the game's frame log format and
 // prints when its first frame was shown.
 //   Tivrania.BareWindow [--frames N] [--frame-log FILE]
+const int ThreadCpuTimeClock = 3;
 int? frames = null;
 string? logPath = null;
 for (int i = 0; i + 1 < args.Length; i += 2)
@@ -47,6 +49,10 @@ for (int frame = 0; !Raylib.WindowShouldClose() && (frames is null || frame < fr
     {
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the process started.");
+        if (OperatingSystem.IsLinux() && ClockGetTime(ThreadCpuTimeClock, out var busy) == 0)
+        {
+            Console.WriteLine($"Main thread ran {(busy.Seconds * 1000.0) + (busy.Nanoseconds / 1e6):0} ms up to the first frame.");
+        }
     }
 
     if (frame > 0)
@@ -66,3 +72,14 @@ Raylib.CloseWindow();
 return 0;
 
 static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+// The processor time the calling thread has used, as the game reports it.
+[DllImport("libc", EntryPoint = "clock_gettime")]
+static extern int ClockGetTime(int clock, out TimeSpec time);
+
+[StructLayout(LayoutKind.Sequential)]
+internal struct TimeSpec
+{
+    public long Seconds;
+    public long Nanoseconds;
+}

@@ -195,6 +195,11 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                     // Printed, not logged: the game may silence its log, and benchmarks read this line.
                     var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                     Console.WriteLine($"First frame shown {sinceStart.TotalMilliseconds:0} ms after the process started.");
+                    if (ThreadClock.Used() is { } busy)
+                    {
+                        // Steadier than the time shown on a loaded machine: the main thread's own work to its first frame.
+                        Console.WriteLine($"Main thread ran {busy.TotalMilliseconds:0} ms up to the first frame.");
+                    }
                 }
 
                 if (icon is { IsCompleted: true })

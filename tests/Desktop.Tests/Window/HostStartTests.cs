@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Tivrania.Desktop.Host;
 using Tivrania.Platform.Storage;
@@ -113,7 +114,7 @@ public sealed class HostStartTests : IDisposable
     }
 
     [SkippableFact]
-    public void Without_a_frame_count_the_first_frame_line_is_printed_once_however_long_the_game_runs()
+    public void Without_a_frame_count_the_first_frame_lines_are_printed_once_however_long_the_game_runs()
     {
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
         Skip.If(OperatingSystem.IsWindows(), "The game is stopped with a signal, which Windows does not send.");
@@ -152,6 +153,12 @@ public sealed class HostStartTests : IDisposable
         {
             var lines = output.ToString().Split('\n');
             Assert.Single(lines, line => line.StartsWith("First frame shown ", StringComparison.Ordinal));
+            if (OperatingSystem.IsLinux())
+            {
+                // The main thread's processor time up to that frame: read from the system, so never nothing.
+                var busy = Assert.Single(lines, line => line.StartsWith("Main thread ran ", StringComparison.Ordinal));
+                Assert.True(int.Parse(busy.Split(' ')[3], CultureInfo.InvariantCulture) > 0, busy);
+            }
         }
     }
 
