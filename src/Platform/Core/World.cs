@@ -752,14 +752,7 @@ public sealed class World
 
         toCreate.AddRange(added);
 
-        // A stable sort: equal orders keep hierarchy order.
-        var ordered = toCreate
-            .Select((c, i) => (c, i))
-            .OrderBy(p => p.c.CreationOrder)
-            .ThenBy(p => p.i)
-            .Select(p => p.c)
-            .ToArray();
-        foreach (var c in ordered)
+        foreach (var c in InCreationOrder(toCreate))
         {
             if (c.IsDestroyed || c.IsCreated || !c.Object.ActiveInHierarchy)
             {
@@ -772,6 +765,46 @@ public sealed class World
                 SwitchOn(c);
             }
         }
+    }
+
+    /// <summary>
+    /// The components lowest <see cref="Component.CreationOrder"/> first, equal orders in the order given. Few orders
+    /// are in use (most components keep the default), so each is gathered in one pass, in turn.
+    /// </summary>
+    private static Component[] InCreationOrder(List<Component> components)
+    {
+        var orders = new int[components.Count];
+        for (int i = 0; i < orders.Length; i++)
+        {
+            orders[i] = components[i].CreationOrder;
+        }
+
+        var ordered = new Component[orders.Length];
+        int placed = 0;
+        long gathered = long.MinValue;
+        while (placed < ordered.Length)
+        {
+            int lowest = int.MaxValue;
+            foreach (int order in orders)
+            {
+                if (order > gathered && order < lowest)
+                {
+                    lowest = order;
+                }
+            }
+
+            for (int i = 0; i < orders.Length; i++)
+            {
+                if (orders[i] == lowest)
+                {
+                    ordered[placed++] = components[i];
+                }
+            }
+
+            gathered = lowest;
+        }
+
+        return ordered;
     }
 
     private static void AssignActive(SceneObject obj, bool parentActive, HashSet<SceneObject> inBatch, List<Component> toCreate)

@@ -21,13 +21,14 @@ public class LifecycleTests
             Probe.On(w, "hub").Order = -10;
             Probe.On(w, "late").Order = 5;
             Probe.On(w, "b");
+            Probe.On(w, "second hub").Order = -10;
         });
 
         Assert.DoesNotContain(Journal, s => s.EndsWith(":start", StringComparison.Ordinal));
         world.Frame(0.1f);
 
         var creates = Journal.Where(s => s.EndsWith(":create", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(["hub:create", "a:create", "a1:create", "b:create", "late:create"], creates);
+        Assert.Equal(["hub:create", "second hub:create", "a:create", "a1:create", "b:create", "late:create"], creates);
         int lastCreate = Journal.FindLastIndex(s => s.EndsWith(":create", StringComparison.Ordinal));
         int firstStart = Journal.FindIndex(s => s.EndsWith(":start", StringComparison.Ordinal));
         Assert.True(lastCreate < firstStart, string.Join(", ", Journal));
