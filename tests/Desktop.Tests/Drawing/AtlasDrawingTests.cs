@@ -34,8 +34,7 @@ public sealed class AtlasDrawingTests : IDisposable
     [SkippableFact]
     public void A_scene_drawn_from_atlas_pages_shows_the_same_picture_with_fewer_texture_changes()
     {
-        OpenWindow();
-        try
+        using (HiddenWindow.Open(Width, Height, "atlas drawing"))
         {
             var world = Scene(folder, unseen: false, out var operations);
             var (alone, aloneChanges, alonePages) = Draw(world, operations, atlases: false);
@@ -70,17 +69,12 @@ public sealed class AtlasDrawingTests : IDisposable
             Assert.True(painted > Width * Height / 2, "the scene drew too little to compare");
             Assert.True(differing.Count == 0, "the pictures differ at " + string.Join("; ", differing));
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
     }
 
     [SkippableFact]
     public void Quads_that_cannot_change_a_pixel_are_left_out_so_they_split_no_batch()
     {
-        OpenWindow();
-        try
+        using (HiddenWindow.Open(Width, Height, "atlas drawing"))
         {
             var plain = Scene(folder, unseen: false, out var plainOperations);
             var (expected, expectedChanges, _) = Draw(plain, plainOperations, atlases: true);
@@ -90,17 +84,12 @@ public sealed class AtlasDrawingTests : IDisposable
             Assert.Equal(expectedChanges, changes);
             Assert.True(expected.AsSpan().SequenceEqual(pixels), "the unseen quads changed the picture");
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
     }
 
     [SkippableFact]
     public void Leaving_out_what_opaque_art_covers_and_drawing_opaque_art_unblended_gives_the_same_picture()
     {
-        OpenWindow();
-        try
+        using (HiddenWindow.Open(Width, Height, "atlas drawing"))
         {
             var world = CoveredScene(folder);
             var (plain, _, _) = Draw(world, [], atlases: true, occludes: false);
@@ -122,17 +111,12 @@ public sealed class AtlasDrawingTests : IDisposable
 
             Assert.True(differing.Count == 0, "the pictures differ at " + string.Join("; ", differing));
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
     }
 
     [SkippableFact]
     public void Released_art_gives_its_place_back_and_a_page_goes_with_its_last_picture_while_large_art_stays_alone()
     {
-        OpenWindow();
-        try
+        using (HiddenWindow.Open(Width, Height, "atlas drawing"))
         {
             var log = new Logger { Enabled = false };
             using var art = new ArtPreparer(log, TextureCache.AtlasBorder);
@@ -166,29 +150,12 @@ public sealed class AtlasDrawingTests : IDisposable
             Assert.Equal((0, 0L), (textures.PageCount, textures.Bytes));
             Assert.Null(textures.Get(small[0]));
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
 
         Texture Picture(string name, int width, int height)
         {
             var path = Path.Combine(folder, name + ".svg");
             File.WriteAllText(path, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\"><rect width=\"{width}\" height=\"{height}\" fill=\"#40a040\"/></svg>");
             return new Texture(name, width, height, path);
-        }
-    }
-
-    private static void OpenWindow()
-    {
-        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "atlas drawing");
-        if (!Raylib.IsWindowReady())
-        {
-            Raylib.CloseWindow();
-            Skip.If(true, "The window could not be opened.");
         }
     }
 

@@ -48,8 +48,7 @@ public sealed class PreparedArtTests : IDisposable
               { "name": "Crack", "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "art/broken", "SortingOrder": 2 } } ] },
               { "name": "Hole", "components": [ { "type": "SpriteRenderer", "fields": { "Sprite": "art/gone", "SortingOrder": 3 } } ] } ] }
             """);
-        OpenWindow();
-        try
+        using (HiddenWindow.Open(Width, Height, "prepared art"))
         {
             var world = new World { RethrowStepErrors = true };
             world.Log.AddSink(Record);
@@ -83,17 +82,12 @@ public sealed class PreparedArtTests : IDisposable
             Assert.Equal(0, textures.MadeOnFrame);
             Assert.Equal(["art/broken", "art/gone"], lines.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Message.Split('\'')[1]).Order());
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
     }
 
     [SkippableFact]
     public void Over_its_budget_the_cache_frees_idle_art_but_not_art_it_keeps_or_art_that_switched_on_objects_show()
     {
-        OpenWindow();
-        try
+        using (HiddenWindow.Open(Width, Height, "prepared art"))
         {
             var world = new World { RethrowStepErrors = true };
             world.Graphics.HasHost = true;
@@ -124,17 +118,12 @@ public sealed class PreparedArtTests : IDisposable
             Assert.NotNull(textures.Get(Texture(left)));
             Assert.Equal(1, textures.MadeOnFrame);
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
     }
 
     [SkippableFact]
     public void Over_its_budget_the_cache_holds_art_asked_for_ahead_that_nothing_shows_yet()
     {
-        OpenWindow();
-        try
+        using (HiddenWindow.Open(Width, Height, "prepared art"))
         {
             var world = new World { RethrowStepErrors = true };
             world.Graphics.HasHost = true;
@@ -156,10 +145,6 @@ public sealed class PreparedArtTests : IDisposable
             Assert.NotNull(textures.Get(Texture(next)));
             Assert.Equal(0, textures.MadeOnFrame);
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
     }
 
     // Scene files are read, and their faults logged, on a worker.
@@ -179,19 +164,6 @@ public sealed class PreparedArtTests : IDisposable
     }
 
     private static Texture Texture(SceneObject root) => root.GetComponent<SpriteRenderer>()!.Sprite!.Texture;
-
-    private static void OpenWindow()
-    {
-        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Width, Height, "prepared art");
-        if (!Raylib.IsWindowReady())
-        {
-            Raylib.CloseWindow();
-            Skip.If(true, "The window could not be opened.");
-        }
-    }
 
     private void Paint(World world, TextureCache textures)
     {

@@ -28,8 +28,7 @@ public sealed class RenderTargetReadTests
     [InlineData(false)]
     public void AFloorPictureReadLaterIsThePictureAsDrawnWhateverIsDrawnIntoTheTargetAfter(bool asyncReads)
     {
-        OpenWindow();
-        try
+        using (HiddenWindow.Open(320, 180, "target reads"))
         {
             var log = new Logger { Enabled = false };
             var world = Floor(out var target);
@@ -82,10 +81,6 @@ public sealed class RenderTargetReadTests
             Assert.True(Near(Sky, later.GetPixel(4, 4)), $"top left {later.GetPixel(4, 4)}");
             Assert.True(Near(FloorBand, later.GetPixel(4, Height - 4)), $"bottom left {later.GetPixel(4, Height - 4)}");
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
     }
 
     private static readonly Color Sky = new(0.55f, 0.8f, 0.95f);
@@ -93,19 +88,6 @@ public sealed class RenderTargetReadTests
 
     private static bool Near(Color expected, Color actual) =>
         Math.Abs(expected.R - actual.R) < 0.01f && Math.Abs(expected.G - actual.G) < 0.01f && Math.Abs(expected.B - actual.B) < 0.01f && actual.A > 0.99f;
-
-    private static void OpenWindow()
-    {
-        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "target reads");
-        if (!Raylib.IsWindowReady())
-        {
-            Raylib.CloseWindow();
-            Skip.If(true, "The window could not be opened.");
-        }
-    }
 
     /// <summary>A floor two views wide under a sky, with furniture art, seen whole by a picture camera.</summary>
     private static World Floor(out RenderTarget target)
