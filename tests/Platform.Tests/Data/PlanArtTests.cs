@@ -53,7 +53,7 @@ public sealed class PlanArtTests : IDisposable
         };
 
         var load = world.Scenes.LoadAlongside("Room", allowActivation: false);
-        FramesUntil(world, () => load.Progress >= 0.9f);
+        Assert.True(FrameWait.Until(world, 0.02f, () => load.Progress >= 0.9f), "the scene was not read in time");
 
         Assert.Null(world.FindObject("Wall"));
         Assert.NotEqual(Environment.CurrentManagedThreadId, namingThread);
@@ -76,15 +76,4 @@ public sealed class PlanArtTests : IDisposable
         Assert.Empty(named);
     }
 
-    private static void FramesUntil(World world, Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            world.Frame(0.02f);
-            Thread.Sleep(1);
-        }
-
-        Assert.True(done(), "the scene was not read in time");
-    }
 }

@@ -4,6 +4,7 @@ using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Tests.Assets;
+using Tivrania.Platform.Tests.Core;
 
 namespace Tivrania.Platform.Tests.Data;
 
@@ -28,7 +29,7 @@ public sealed class PrepareAheadTests : IDisposable
 
         var load = world.Scenes.LoadAlongside("Shop", allowActivation: false);
         Assert.True(SpinWait.SpinUntil(() => Preparations.Done.ContainsKey(world.Assets!) || HasWarning(log), TimeSpan.FromSeconds(30)));
-        FramesUntil(world, () => load.Progress >= 0.9f);
+        Assert.True(FrameWait.Until(world, 0.02f, () => load.Progress >= 0.9f), "the scene was not read in time");
         load.AllowActivation = true;
         world.Frame(0.02f);
 
@@ -48,17 +49,6 @@ public sealed class PrepareAheadTests : IDisposable
     // Only a warning is logged here; its count can be read while the worker adds it.
     private static bool HasWarning(LogRecorder log) => log.Lines.Count > 0;
 
-    private static void FramesUntil(World world, Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            world.Frame(0.02f);
-            Thread.Sleep(1);
-        }
-
-        Assert.True(done());
-    }
 }
 
 /// <summary>The store each preparation was given, with the thread it ran on.</summary>

@@ -2,6 +2,7 @@ using Tivrania.Platform.Animation;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Tests.Assets;
+using Tivrania.Platform.Tests.Core;
 
 namespace Tivrania.Platform.Tests.Data;
 
@@ -33,7 +34,7 @@ public sealed class ReadAheadTests : IDisposable
         var world = NewWorld();
         world.Scenes.ReadsOffFrame = offFrame;
         var load = world.Scenes.LoadAlongside("Yard", allowActivation: false);
-        FramesUntil(world, () => load.Progress >= 0.9f);
+        Assert.True(FrameWait.Until(world, 0.02f, () => load.Progress >= 0.9f), "the scene was not read in time");
 
         var parse = Assert.Single(parses);
         Assert.Equal("anim/walker", parse.Path);
@@ -58,18 +59,6 @@ public sealed class ReadAheadTests : IDisposable
         var robot = template.Instantiate(world);
         Assert.NotNull(robot.GetComponent<Armature>()!.Data);
         Assert.Single(parses);
-    }
-
-    private static void FramesUntil(World world, Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            world.Frame(0.02f);
-            Thread.Sleep(1);
-        }
-
-        Assert.True(done(), "the scene was read");
     }
 
     private World NewWorld()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Scenes;
@@ -175,15 +174,5 @@ public sealed class SceneReadOffFrameTests : IDisposable
         await opener.WaitAsync(Patience);
     }
 
-    private void FramesUntil(Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < Patience)
-        {
-            world.Frame(0.1f);
-            Thread.Sleep(1);
-        }
-
-        Assert.True(done(), "the worker's read came back");
-    }
+    private void FramesUntil(Func<bool> done) => Assert.True(FrameWait.Until(world, 0.1f, done), "the worker's read did not come back");
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Tests.Core;
 using Tivrania.Platform.Web;
 
 namespace Tivrania.Platform.Tests.Web;
@@ -23,17 +23,7 @@ public sealed class WebTestWorld : IDisposable
     public WebLoader Web => World.Web;
 
     /// <summary>Steps frames until the request is done (or the patience runs out), then says whether it is done.</summary>
-    public bool FramesUntilDone(WebRequest request)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!request.IsDone && clock.Elapsed < Patience)
-        {
-            World.Frame(0.016f);
-            Thread.Sleep(2);
-        }
-
-        return request.IsDone;
-    }
+    public bool FramesUntilDone(WebRequest request) => FrameWait.Until(World, 0.016f, () => request.IsDone);
 
     /// <summary>Waits without stepping frames until the background work has handed over its result.</summary>
     public static bool WaitForHandOver(WebRequest request) => SpinWait.SpinUntil(() => request.ResultQueued, Patience);
