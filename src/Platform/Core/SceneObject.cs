@@ -94,6 +94,9 @@ public sealed class SceneObject
         return World.AddComponent(this, component);
     }
 
+    /// <summary>Adds a component made ahead (off the frame) as <see cref="AddComponent(Type)"/> would; its reset step runs unless it already did.</summary>
+    internal Component AddPrepared(Component component, bool isReset) => World.AddComponent(this, component, reset: !isReset);
+
     /// <summary>The first live component assignable to <typeparamref name="T"/> (a class or an interface).</summary>
     public T? GetComponent<T>()
         where T : class

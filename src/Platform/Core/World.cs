@@ -403,7 +403,7 @@ public sealed class World
         HierarchyChanged();
     }
 
-    internal Component AddComponent(SceneObject obj, Component component)
+    internal Component AddComponent(SceneObject obj, Component component, bool reset = true)
     {
         if (obj.IsDestroyed)
         {
@@ -412,7 +412,11 @@ public sealed class World
 
         component.Object = obj;
         obj.ComponentList.Add(component);
-        Guard(component, static (c, _) => c.OnReset());
+        if (reset)
+        {
+            Guard(component, static (c, _) => c.OnReset());
+        }
+
         if (!obj.IsPending && obj.ActiveInHierarchy && batchDepth > 0)
         {
             // Added to an older object during a batch: created with the batch, in its order.

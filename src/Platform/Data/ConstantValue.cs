@@ -7,5 +7,7 @@ internal sealed class ConstantValue(object? value) : BoundValue
 
     public override object? Create(BuildContext context, ReferenceScope scope) => Value;
 
+    public override bool MadeOffFrame => true;
+
     public override void AddArt(PlanArt art) => art.AddAsset(Value);
 }

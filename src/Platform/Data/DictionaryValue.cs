@@ -9,6 +9,8 @@ internal sealed class DictionaryValue(Type valueType, (string Key, BoundValue Va
 
     public Type ValueType => valueType;
 
+    public override bool MadeOffFrame => entries.All(static e => e.Value.MadeOffFrame);
+
     public override object? Create(BuildContext context, ReferenceScope scope)
     {
         var dictionary = (IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(typeof(string), valueType))!;

@@ -16,6 +16,26 @@ internal static class ILCallees
     public static List<MethodBase> Of(MethodBase method)
     {
         var found = new List<MethodBase>();
+        if (Instructions(method) is { } instructions)
+        {
+            foreach (var (op, token) in instructions)
+            {
+                if (op.OperandType == OperandType.InlineMethod && ResolveMethod(method, token) is { } callee)
+                {
+                    found.Add(callee);
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// The instructions of <paramref name="method"/>'s body in order, each with its 4-byte token or number (0 for the
+    /// other operands); null for a method without IL or whose IL cannot be read.
+    /// </summary>
+    public static List<(OpCode Op, int Token)>? Instructions(MethodBase method)
+    {
         byte[]? il;
         try
         {
@@ -23,52 +43,64 @@ internal static class ILCallees
         }
         catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or BadImageFormatException)
         {
-            return found;
+            return null;
         }
 
         if (il is null)
         {
-            return found;
+            return null;
         }
 
-        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
-        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        var instructions = new List<(OpCode, int)>();
         int at = 0;
         while (at < il.Length)
         {
             short value = il[at] == 0xFE && at + 1 < il.Length ? (short)(0xFE00 | il[at + 1]) : il[at];
             if (!OpCodesByValue.TryGetValue(value, out var op))
             {
-                break;
+                return null;
             }
 
             at += op.Size;
-            if (op.OperandType == OperandType.InlineMethod && at + 4 <= il.Length)
-            {
-                int token = BinaryPrimitives.ReadInt32LittleEndian(il.AsSpan(at, 4));
-                if (Resolve(method.Module, token, typeArguments, methodArguments) is { } callee)
-                {
-                    found.Add(callee);
-                }
-            }
-
+            bool hasToken = op.OperandType is OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType
+                or OperandType.InlineTok or OperandType.InlineSig or OperandType.InlineString;
+            instructions.Add((op, hasToken && at + 4 <= il.Length ? BinaryPrimitives.ReadInt32LittleEndian(il.AsSpan(at, 4)) : 0));
             at += OperandSize(op, il, at);
         }
 
-        return found;
+        return instructions;
     }
 
-    private static MethodBase? Resolve(Module module, int token, Type[]? typeArguments, Type[]? methodArguments)
+    /// <summary>The method or constructor a token of <paramref name="method"/>'s IL names, or null when it does not resolve.</summary>
+    public static MethodBase? ResolveMethod(MethodBase method, int token)
     {
         try
         {
-            return module.ResolveMethod(token, typeArguments, methodArguments);
+            return method.Module.ResolveMethod(token, TypeArguments(method), MethodArguments(method));
         }
         catch (Exception ex) when (ex is ArgumentException or TypeLoadException or MissingMemberException or BadImageFormatException or FileNotFoundException)
         {
             return null;
         }
     }
+
+    /// <summary>The field a token of <paramref name="method"/>'s IL names, or null when it does not resolve.</summary>
+    public static FieldInfo? ResolveField(MethodBase method, int token)
+    {
+        try
+        {
+            return method.Module.ResolveField(token, TypeArguments(method), MethodArguments(method));
+        }
+        catch (Exception ex) when (ex is ArgumentException or TypeLoadException or MissingMemberException or BadImageFormatException or FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static Type[]? TypeArguments(MethodBase method) =>
+        method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : null;
+
+    private static Type[]? MethodArguments(MethodBase method) => method.IsGenericMethod ? method.GetGenericArguments() : null;
 
     private static int OperandSize(OpCode op, byte[] il, int at) => op.OperandType switch
     {

@@ -11,6 +11,8 @@ internal sealed class ListValue(Type elementType, bool isArray, BoundValue[] ite
 
     public bool IsArray => isArray;
 
+    public override bool MadeOffFrame => items.All(static i => i.MadeOffFrame);
+
     public override object? Create(BuildContext context, ReferenceScope scope)
     {
         if (isArray)

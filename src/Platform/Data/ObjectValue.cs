@@ -5,6 +5,9 @@ internal sealed class ObjectValue(Type type, (SceneMember Member, BoundValue Val
 {
     public IEnumerable<BoundValue> Values => members.Select(m => m.Value);
 
+    public override bool MadeOffFrame =>
+        PlainCode.CanConstruct(type) && members.All(static m => m.Member.IsPlainStore && m.Value.MadeOffFrame);
+
     public override object? Create(BuildContext context, ReferenceScope scope)
     {
         // Structs are filled while boxed, so the members land in the value that is returned.

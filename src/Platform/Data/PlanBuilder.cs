@@ -5,19 +5,21 @@ namespace Tivrania.Platform.Data;
 /// <summary>
 /// Makes scene objects from plans. Every object and component is made first and the data's values
 /// are given afterwards, so a "/"-path can reach any object of its file. The caller holds a batch
-/// open, so no lifecycle step runs until everything is in place.
+/// open, so no lifecycle step runs until everything is in place. Components made ahead for the build
+/// (<see cref="PreparedComponents"/>) are taken in the same order, with the values made for them.
 /// </summary>
 internal static class PlanBuilder
 {
     /// <param name="fileScope">The scope of the file whose top objects <paramref name="roots"/> are; null when they carry their own.</param>
-    public static List<SceneObject> Build(World world, IReadOnlyList<ObjectPlan> roots, ReferenceScope? fileScope, Transform? parent)
+    /// <param name="prepared">The components made ahead for this build of <paramref name="roots"/>, or null.</param>
+    public static List<SceneObject> Build(World world, IReadOnlyList<ObjectPlan> roots, ReferenceScope? fileScope, Transform? parent, PreparedComponents? prepared = null)
     {
         var context = new BuildContext();
-        var made = new List<(Component Component, ComponentPlan Plan)>();
+        var made = new List<(Component Component, ComponentPlan Plan, object?[]? Values)>();
         var built = new List<SceneObject>(roots.Count);
         foreach (var root in roots)
         {
-            var obj = Make(world, root, parent, context, made);
+            var obj = Make(world, root, parent, context, made, prepared);
             if (fileScope is not null)
             {
                 context.AddRoot(fileScope, root.Name, obj);
@@ -26,18 +28,21 @@ internal static class PlanBuilder
             built.Add(obj);
         }
 
-        foreach (var (component, plan) in made)
+        foreach (var (component, plan, values) in made)
         {
-            foreach (var field in plan.Fields)
+            for (int i = 0; i < plan.Fields.Count; i++)
             {
-                field.Member.Set(component, field.Value.Create(context, field.Scope));
+                var field = plan.Fields[i];
+                bool madeAhead = values is not null && !ReferenceEquals(values[i], PreparedComponents.NotMade);
+                field.Member.Set(component, madeAhead ? values![i] : field.Value.Create(context, field.Scope));
             }
         }
 
         return built;
     }
 
-    private static SceneObject Make(World world, ObjectPlan plan, Transform? parent, BuildContext context, List<(Component, ComponentPlan)> made)
+    private static SceneObject Make(
+        World world, ObjectPlan plan, Transform? parent, BuildContext context, List<(Component, ComponentPlan, object?[]?)> made, PreparedComponents? prepared)
     {
         var obj = new SceneObject(world, plan.Name);
         if (parent is not null)
@@ -56,12 +61,14 @@ internal static class PlanBuilder
 
         foreach (var component in plan.Components)
         {
-            made.Add((obj.AddComponent(component.Type), component));
+            made.Add(prepared?.Next() is { } ahead
+                ? (obj.AddPrepared(ahead.Instance, ahead.IsReset), component, ahead.Values)
+                : (obj.AddComponent(component.Type), component, null));
         }
 
         foreach (var child in plan.Children)
         {
-            Make(world, child, obj.Transform, context, made);
+            Make(world, child, obj.Transform, context, made, prepared);
         }
 
         return obj;

@@ -16,6 +16,8 @@ internal sealed class ReferenceValue(string path, Type targetType) : BoundValue
     public static bool IsReferenceType(Type type) =>
         type == typeof(SceneObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) || type.IsInterface;
 
+    public override bool MadeOffFrame => false;
+
     public override object? Create(BuildContext context, ReferenceScope scope)
     {
         var target = context.Resolve(scope, Path);

@@ -24,9 +24,13 @@ internal sealed class SceneMember
     {
         this.property = property;
         Type = property.PropertyType;
+        IsPlainStore = property.GetSetMethod(nonPublic: true)!.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute));
     }
 
     public Type Type { get; }
+
+    /// <summary>True for a field or an automatic property: setting it only stores the value, so it may be done on any thread, in any order.</summary>
+    public bool IsPlainStore { get; } = true;
 
     /// <summary>The type of the asset a text value of this field names and its component loads, to read with the scene; or null.</summary>
     public Type? ReadAheadType { get; }

@@ -14,15 +14,27 @@ internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope 
 
     private readonly Lazy<IReadOnlyCollection<Texture>> art = new(() => PlanArt.Of(roots));
 
+    // Components made ahead by the preparation, for the first build that comes after it; the build never waits for them.
+    private PreparedComponents? ahead;
+    private int building;
+
     public IReadOnlyList<ObjectPlan> Roots => roots;
 
     public IReadOnlyCollection<Texture> Art => art.Value;
 
-    public void Build(World world) => PlanBuilder.Build(world, roots, scope, parent: null);
+    /// <summary>True while components made ahead wait for the build.</summary>
+    internal bool HasComponentsAhead => Volatile.Read(ref ahead) is not null;
+
+    public void Build(World world)
+    {
+        Volatile.Write(ref building, 1);
+        PlanBuilder.Build(world, roots, scope, parent: null, Interlocked.Exchange(ref ahead, null));
+    }
 
     /// <summary>
     /// Compiles the code of every component type the scene and its templates are made of, of the builder itself and of
-    /// the lists and dictionaries it fills, then runs the types' own preparations (<see cref="PrepareAheadAttribute"/>).
+    /// the lists and dictionaries it fills, then runs the types' own preparations (<see cref="PrepareAheadAttribute"/>), then
+    /// makes the scene's components for its build (<see cref="PreparedComponents"/>), unless the build has begun.
     /// </summary>
     public void Prepare()
     {
@@ -33,6 +45,11 @@ internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope 
         foreach (var type in types)
         {
             RunPreparation(type);
+        }
+
+        if (Volatile.Read(ref building) == 0)
+        {
+            Interlocked.CompareExchange(ref ahead, PreparedComponents.Make(roots), null);
         }
     }
 

@@ -20,8 +20,9 @@ public interface IScenePlan
     void Build(World world);
 
     /// <summary>
-    /// Does ahead, on the calling thread, what building the plan will need and what touches no object (compiling the
-    /// code its objects run first). A scene read on a worker is prepared there after its read; its build never waits for it.
+    /// Does ahead, on the calling thread, what building the plan will need and what touches no scene object (compiling the
+    /// code its objects run first, making its components). A scene read on a worker is prepared there after its read; its
+    /// build never waits for it.
     /// </summary>
     void Prepare()
     {

@@ -2,6 +2,7 @@ using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
+using Tivrania.Platform.Scenes;
 
 namespace Tivrania.Game.Tests.Scenarios;
 
@@ -32,6 +33,20 @@ public class OffFrameReadScenarioTests
         Assert.NotEmpty(onFrame.State);
         Assert.Equal(onFrame.State, offFrame.State);
         Assert.Equal(onFrame.Log, offFrame.Log);
+    }
+
+    [Theory]
+    [InlineData("Start")]
+    [InlineData("Main")]
+    public void ASceneWhoseComponentsWereMadeAheadBuildsAndStartsAsTheSameAsOneMadeOnTheFrame(string scene)
+    {
+        var onFrame = StartHeld(scene, offFrame: false);
+        var ahead = StartHeld(scene, offFrame: false, prepareFirst: true);
+
+        Assert.NotEmpty(onFrame.Built);
+        Assert.Equal(onFrame.Built, ahead.Built);
+        Assert.Equal(onFrame.State, ahead.State);
+        Assert.Equal(onFrame.Log, ahead.Log);
     }
 
     [Theory]
@@ -96,12 +111,23 @@ public class OffFrameReadScenarioTests
         Assert.DoesNotContain(game.Log.Lines, l => l.Level == Tivrania.Platform.Diagnostics.LogLevel.Error);
     }
 
-    /// <summary>The scene and the persistent objects after the scene's first frames, and what those frames logged.</summary>
-    private static (List<string> State, List<string> Log) StartHeld(string name, bool offFrame)
+    /// <summary>
+    /// The scene as built, the scene and the persistent objects after its first frames, and what those frames logged.
+    /// With <paramref name="prepareFirst"/> the scene's preparation (its code compiled, its components made) is done
+    /// before it is built.
+    /// </summary>
+    private static (List<string> Built, List<string> State, List<string> Log) StartHeld(string name, bool offFrame, bool prepareFirst = false)
     {
         using var game = new GameWorld();
         var world = game.World;
         world.Scenes.ReadsOffFrame = offFrame;
+        if (prepareFirst)
+        {
+            world.Scenes.Source = new PreparedFirst(world.Scenes.Source!);
+        }
+
+        List<string>? built = null;
+        world.Scenes.SceneLoaded += s => built ??= s.Name == name ? SceneDump.Of(s) : null;
         var load = world.Scenes.LoadAlongside(name, allowActivation: false);
         BackgroundWork.FramesUntil(world, () => load.Progress >= 0.9f);
         int logged = game.Log.Lines.Count;
@@ -110,7 +136,17 @@ public class OffFrameReadScenarioTests
         Assert.True(load.IsDone && !load.Failed, string.Join("\n", game.Log.Lines));
         var state = SceneDump.Of(load.Scene!).Concat(SceneDump.Of(world.Scenes.PersistentScene)).ToList();
         // Each game has a data folder of its own.
-        return (state, [.. game.Log.Lines.Skip(logged).Select(l => $"{l.Level} {l.Message.Replace(game.DataFolder, "DATA/", StringComparison.Ordinal)}")]);
+        return (built!, state, [.. game.Log.Lines.Skip(logged).Select(l => $"{l.Level} {l.Message.Replace(game.DataFolder, "DATA/", StringComparison.Ordinal)}")]);
+    }
+
+    private sealed class PreparedFirst(ISceneSource source) : ISceneSource
+    {
+        public IScenePlan? Read(string sceneName)
+        {
+            var plan = source.Read(sceneName);
+            plan?.Prepare();
+            return plan;
+        }
     }
 
     private static List<string> BuildHeld(string name, bool offFrame)
