@@ -30,6 +30,10 @@ internal sealed class RoadScript
     private const float AdCloseX = 1810;
     private const float AdCloseY = 970;
 
+    // The rating prompt's "Remind Me Later", the left of its two buttons (touches count from the screen's bottom).
+    private const float RemindLaterX = 775;
+    private const float RemindLaterY = 1080 - 732;
+
     private readonly StringBuilder json = new("[");
 
     /// <summary>Seconds from the start at which the road ends.</summary>
@@ -61,7 +65,8 @@ internal sealed class RoadScript
 
     /// <summary>
     /// Start, title, lobby, room selection, then every floor in turn, <paramref name="laps"/> times:
-    /// entered, panned across and left. One lap is about three minutes.
+    /// entered, panned across and left; the rating prompt that comes up on the way into the second floor
+    /// is put off. One lap is about three minutes.
     /// </summary>
     public static RoadScript AllFloors(int laps)
     {
@@ -74,6 +79,13 @@ internal sealed class RoadScript
             {
                 road.Tap(t, TileX, ThirdTileY + ((floor - 3) * TileHeight));
                 t = road.Enter(t);
+                if (lap == 0 && floor == 2)
+                {
+                    // The rating prompt shows once, on the way from the second visit of the room selection.
+                    road.Tap(t, RemindLaterX, RemindLaterY);
+                    t += 1.0;
+                }
+
                 road.PanAcross(t);
                 road.Tap(t + 5.0, BackX, BackY);
                 t = road.Enter(t + 5.0);
