@@ -9,8 +9,11 @@ namespace Tivrania.Desktop.Drawing;
 /// <summary>
 /// The GPU copies of the game's textures. Art files are rasterised by the <see cref="ArtPreparer"/>,
 /// ahead of need where the game says what comes next (<see cref="StartFrame"/> uploads a bounded
-/// amount of that each frame), else when first drawn. Run-time pixels are uploaded again whenever
-/// their version changes. A texture that cannot be made is logged once and then skipped.
+/// amount of that each frame), else when first drawn. Run-time pixels the game names ahead (a decoded
+/// picture, a blank canvas) go first in that amount, a band of rows at a time, so a picture of several
+/// megabytes spreads over frames; drawn before it is whole, the rest goes at once. Run-time pixels are
+/// uploaded again, at once, whenever their version changes: what a touch changed shows in its frame.
+/// A texture that cannot be made is logged once and then skipped.
 /// Released textures are never drawn and their copies are freed at the next frame's start; a render
 /// target's texture is the target's own. Above <see cref="BudgetBytes"/>, copies of art files are freed,
 /// least recently drawn first, but for the art the game asked to keep, the art switched-on objects show
@@ -66,6 +69,7 @@ internal sealed class TextureCache : IDisposable
     private readonly HashSet<Texture> wanted = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> kept = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> shown = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> runTimeAhead = [];
     private readonly List<Texture> scratch = [];
     private long shownAt = -ShownSurveyFrames;
     private long uploadTicks;
@@ -98,6 +102,13 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>The atlas pages held now.</summary>
     public int PageCount => pages.Count;
+
+    /// <summary>
+    /// Whether <paramref name="texture"/> draws without being made first: its copy is held whole (or it never
+    /// needs one: released, or a render target's picture).
+    /// </summary>
+    public bool IsPrepared(Texture texture) =>
+        texture.IsReleased || texture.RenderTarget is not null || (entries.TryGetValue(texture, out var entry) && entry.RowsLeft == 0);
 
     /// <summary>The time spent making and updating GPU copies since the last call.</summary>
     public double TakeUploadMilliseconds()
@@ -134,6 +145,13 @@ internal sealed class TextureCache : IDisposable
                 // Asked for again: it is about to show, so it is not idle.
                 entry.LastAsked = frame;
             }
+            else if (texture.Pixels is not null)
+            {
+                if (!runTimeAhead.Contains(texture))
+                {
+                    runTimeAhead.Add(texture);
+                }
+            }
             else
             {
                 art.Want(texture);
@@ -159,11 +177,12 @@ internal sealed class TextureCache : IDisposable
         if (entries.TryGetValue(texture, out var entry))
         {
             entry.LastDrawn = frame;
-            if (entry.Gpu is { } gpu && texture.Pixels is { } pixels && entry.Version != texture.Version)
+            if (entry.Gpu is { } gpu && texture.Pixels is { } pixels && (entry.Version != texture.Version || entry.RowsLeft > 0))
             {
                 long updateStart = Stopwatch.GetTimestamp();
                 Raylib.UpdateTexture(gpu, pixels);
                 entry.Version = texture.Version;
+                entry.RowsLeft = 0;
                 uploadTicks += Stopwatch.GetTimestamp() - updateStart;
             }
 
@@ -210,6 +229,7 @@ internal sealed class TextureCache : IDisposable
 
         entries.Clear();
         pages.Clear();
+        runTimeAhead.Clear();
         Bytes = 0;
     }
 
@@ -252,8 +272,8 @@ internal sealed class TextureCache : IDisposable
 
     private void UploadAhead()
     {
-        long uploaded = 0;
         long start = Stopwatch.GetTimestamp();
+        long uploaded = UploadRunTimeAhead();
         while (uploaded < UploadBytesPerFrame && art.TryTakeFinished(out var texture, out var pixels))
         {
             if (texture.IsReleased || entries.ContainsKey(texture))
@@ -269,6 +289,76 @@ internal sealed class TextureCache : IDisposable
         }
 
         uploadTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    /// <summary>
+    /// Uploads the run-time pictures named ahead, oldest first, in bands of whole rows, at most
+    /// <see cref="UploadBytesPerFrame"/> (and at least a row); answers the bytes uploaded.
+    /// </summary>
+    private unsafe long UploadRunTimeAhead()
+    {
+        long uploaded = 0;
+        while (runTimeAhead.Count > 0 && uploaded < UploadBytesPerFrame)
+        {
+            var texture = runTimeAhead[0];
+            if (texture.Pixels is not { } pixels || (!entries.TryGetValue(texture, out var entry) && !Allocate(texture, out entry))
+                || entry.Gpu is not { } gpu)
+            {
+                runTimeAhead.RemoveAt(0);
+                continue;
+            }
+
+            if (entry.Version != texture.Version)
+            {
+                // New pixels since the first band: they may differ anywhere.
+                entry.Version = texture.Version;
+                entry.RowsLeft = texture.Height;
+            }
+
+            if (entry.RowsLeft > 0)
+            {
+                int rowBytes = texture.Width * 4;
+                int row = texture.Height - entry.RowsLeft;
+                int rows = (int)Math.Clamp((UploadBytesPerFrame - uploaded) / rowBytes, 1, entry.RowsLeft);
+                fixed (byte* data = pixels)
+                {
+                    Raylib.UpdateTextureRec(gpu, new Rectangle(0, row, texture.Width, rows), data + ((long)row * rowBytes));
+                }
+
+                entry.RowsLeft -= rows;
+                uploaded += (long)rows * rowBytes;
+            }
+
+            if (entry.RowsLeft == 0)
+            {
+                runTimeAhead.RemoveAt(0);
+            }
+        }
+
+        return uploaded;
+    }
+
+    /// <summary>
+    /// Makes the GPU texture for <paramref name="texture"/>'s run-time pixels, its content to come in bands.
+    /// False (logged, and the texture left with a copy that draws nothing) when it cannot be made.
+    /// </summary>
+    private unsafe bool Allocate(Texture texture, out Entry entry)
+    {
+        uint id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0)
+        {
+            log.Error($"Texture '{texture.Name}' from run-time pixels could not be uploaded; it is not drawn.");
+            entries[texture] = new Entry(null, texture.Version, frame);
+            entry = null!;
+            return false;
+        }
+
+        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Filter(gpu);
+        Bytes += SizeOf(gpu);
+        entry = new Entry(gpu, texture.Version, frame) { RowsLeft = texture.Height };
+        entries[texture] = entry;
+        return true;
     }
 
     /// <summary>Frees idle art, least recently drawn first, until the copies fit the budget.</summary>
@@ -485,5 +575,8 @@ internal sealed class TextureCache : IDisposable
 
         /// <summary>Where the art is opaque and where transparent; null for pixels made at run time, which change.</summary>
         public Opacity? Opacity { get; init; }
+
+        /// <summary>For run-time pixels uploaded ahead in bands: the rows still to upload. The copy is whole at 0.</summary>
+        public int RowsLeft { get; set; }
     }
 }

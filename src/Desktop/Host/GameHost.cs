@@ -158,6 +158,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
             using var targets = new RenderTargetCache(world.Log, textures, shaders);
             using var frameLog = OpenFrameLog();
             textures.Targets = t => targets.Get(t)?.Texture;
+            world.Graphics.PreparedCheck = textures.IsPrepared;
             Func<RenderTarget, IPendingPixels?> readBack = targets.StartRead;
             var painter = new DrawListPainter(textures, fonts, shaders, gameWidth, gameHeight);
             int frames = 0;

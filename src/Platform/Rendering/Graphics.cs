@@ -28,6 +28,19 @@ public sealed class Graphics : IFrameSystem
     /// <summary>Set by the host that draws on the GPU; it then runs <see cref="TakeOperations"/> and <see cref="AnswerReadbacks"/> every frame.</summary>
     public bool HasHost { get; set; }
 
+    /// <summary>
+    /// Set by a host that prepares textures ahead: whether it holds a texture's copy whole, ready to draw.
+    /// Called on the frame loop's thread.
+    /// </summary>
+    public Func<Texture, bool>? PreparedCheck { get; set; }
+
+    /// <summary>
+    /// Whether <paramref name="texture"/> can be drawn without first being made: true headless and under a host
+    /// that does not say, else once the host holds its copy whole (a texture named by
+    /// <see cref="PrepareArt(IReadOnlyCollection{Texture}, bool)"/> becomes so within a few frames).
+    /// </summary>
+    public bool IsPrepared(Texture texture) => !HasHost || PreparedCheck?.Invoke(texture) != false;
+
     /// <summary>A new transparent render target; sizes below one pixel are raised to one.</summary>
     public RenderTarget CreateTarget(string name, int width, int height, RenderTargetFormat format = RenderTargetFormat.Rgba8) =>
         new(this, name, Math.Max(1, width), Math.Max(1, height), format);
@@ -70,9 +83,11 @@ public sealed class Graphics : IFrameSystem
     public void PrepareShownArt(SceneObject root) => WantArt(root, shownOnly: true, keep: false);
 
     /// <summary>
-    /// Says that these file textures will be shown soon, as <see cref="PrepareArt(SceneObject, bool)"/> does for a
-    /// subtree: the art of a scene's read plan or of templates. Safe to call from any thread, before a host is attached
-    /// too; raises <see cref="ArtNamed"/> on the calling thread. Art to <paramref name="keep"/> stays ready once made.
+    /// Says that these textures will be shown soon, as <see cref="PrepareArt(SceneObject, bool)"/> does for a
+    /// subtree: the art of a scene's read plan or of templates, or pictures whose pixels were made at run time
+    /// (a decoded image, a blank canvas), which a host then uploads ahead a bounded amount per frame.
+    /// Safe to call from any thread, before a host is attached too; raises <see cref="ArtNamed"/> on the calling
+    /// thread. Art to <paramref name="keep"/> stays ready once made.
     /// </summary>
     public void PrepareArt(IReadOnlyCollection<Texture> textures, bool keep = false)
     {

@@ -10,8 +10,10 @@ namespace Tivrania.Platform.Web;
 /// Loads text, files and textures from http and https addresses and from local files by "file:///"
 /// address. Every request runs on a background task with a time limit and a size cap; its result
 /// waits in a queue that the input stage of the next frame empties, so results, errors and the
-/// <see cref="WebRequest.Completed"/> events all arrive on the frame loop's thread. Disposing the
-/// loader (done by the first frame after the world shut down) cancels every running request.
+/// <see cref="WebRequest.Completed"/> events all arrive on the frame loop's thread. A texture is handed
+/// over once the host holds its copy whole (<see cref="Graphics.IsPrepared"/>), a frame or a few later:
+/// its first draw then costs no upload, and what showed before it stays until it can show whole.
+/// Disposing the loader (done by the first frame after the world shut down) cancels every running request.
 /// </summary>
 public sealed class WebLoader : IInputStage, IDisposable
 {
@@ -19,6 +21,7 @@ public sealed class WebLoader : IInputStage, IDisposable
 
     private readonly World world;
     private readonly ConcurrentQueue<(WebRequest Request, WebOutcome Outcome, Texture? Texture)> finished = new();
+    private readonly List<(WebRequest Request, WebOutcome Outcome, Texture Texture)> uploading = [];
     private readonly HashSet<WebRequest> running = [];
     private readonly CancellationTokenSource shutdown = new();
     private HttpClient? client;
@@ -82,7 +85,10 @@ public sealed class WebLoader : IInputStage, IDisposable
     public WebRequest GetTexture(string url, TimeSpan? timeout = null, long? maxBytes = null) =>
         Start(url, WebRequestKind.Texture, null, timeout, maxBytes ?? MaxFileBytes);
 
-    /// <summary>Delivers the requests that finished since the last frame, in the order they finished.</summary>
+    /// <summary>
+    /// Delivers the requests that finished since the last frame, in the order they finished, but for textures the host
+    /// does not hold whole yet: those are named to it to be uploaded ahead, and delivered in a later frame once it does.
+    /// </summary>
     public void ProcessInput(World world)
     {
         if (world.HasEnded)
@@ -96,8 +102,16 @@ public sealed class WebLoader : IInputStage, IDisposable
             return;
         }
 
+        DeliverUploaded();
         while (finished.TryDequeue(out var item))
         {
+            if (item.Texture is { } texture && !world.Graphics.IsPrepared(texture))
+            {
+                world.Graphics.PrepareArt([texture]);
+                uploading.Add((item.Request, item.Outcome, texture));
+                continue;
+            }
+
             Deliver(item.Request, item.Outcome, item.Texture);
         }
     }
@@ -124,6 +138,13 @@ public sealed class WebLoader : IInputStage, IDisposable
             request.Settle(WebOutcome.Failed("The web loader was shut down."));
         }
 
+        // Their pictures will never be handed over: the host may already hold copies of them.
+        foreach (var item in uploading)
+        {
+            item.Texture.Release();
+        }
+
+        uploading.Clear();
         finished.Clear();
         client?.Dispose();
     }
@@ -346,6 +367,26 @@ public sealed class WebLoader : IInputStage, IDisposable
 
         using var reader = new StreamReader(new MemoryStream(body), encoding, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
+    }
+
+    /// <summary>Delivers the textures waiting for the host that it now holds whole (or that were released meanwhile), in the order they finished.</summary>
+    private void DeliverUploaded()
+    {
+        int waiting = 0;
+        for (int i = 0; i < uploading.Count; i++)
+        {
+            var item = uploading[i];
+            if (item.Texture.IsReleased || world.Graphics.IsPrepared(item.Texture))
+            {
+                Deliver(item.Request, item.Outcome, item.Texture);
+            }
+            else
+            {
+                uploading[waiting++] = item;
+            }
+        }
+
+        uploading.RemoveRange(waiting, uploading.Count - waiting);
     }
 
     private void Deliver(WebRequest request, WebOutcome outcome, Texture? texture)

@@ -149,6 +149,7 @@ public sealed class Paint : Component, IPointerPressHandler, IPointerDragHandler
 
         MyTex = new Texture($"{Object.Name} painting", width, height);
         MyTex.SetPixels(new byte[width * height * 4]);
+        World.Graphics.PrepareArt([MyTex]);
         mWidth = MyTex.Width;
         mHeight = MyTex.Height;
         if (uiTex is null)

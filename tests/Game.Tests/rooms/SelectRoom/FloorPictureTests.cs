@@ -238,6 +238,37 @@ public class FloorPictureTests
     }
 
     [Fact]
+    public void UntilTheHostHoldsTheNewPictureWholeTheTileShowsTheOldOne()
+    {
+        using var view = new SelectView();
+        VisitFloor3AndComeBack(view);
+        var old = view.Thumb(SceneNameType.Floor3).Sprite!;
+        HostAnswersWithRed(view);
+        var held = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        view.World.Graphics.PreparedCheck = held.Contains;
+
+        view.Switch(SceneNameType.Floor3, true);
+        view.Switch(SceneNameType.Nothing, false);
+        var named = new List<Texture>();
+        view.FramesUntil(() =>
+        {
+            view.World.Graphics.TakeNamedArt(named);
+            return named.Any(t => t.Name == view.PicturePath(3));
+        });
+        view.Game.Frames(3);
+
+        Assert.Same(old, view.Thumb(SceneNameType.Floor3).Sprite);
+        Assert.False(old.Texture.IsReleased);
+
+        var coming = named.Single(t => t.Name == view.PicturePath(3));
+        held.Add(coming);
+        view.Game.Frames(1);
+
+        Assert.Same(coming, view.Thumb(SceneNameType.Floor3).Sprite!.Texture);
+        Assert.True(old.Texture.IsReleased);
+    }
+
+    [Fact]
     public void APictureThatCannotBeReadLeavesTheOldFileWholeAndTheTileShowsIt()
     {
         using var view = new SelectView();
