@@ -10,25 +10,32 @@ namespace Tivrania.Game.Tests.Scenarios;
 /// </summary>
 public class SwitchArtScenarioTests
 {
-    public static TheoryData<SceneNameType, SceneNameType> Switches => new()
+    /// <summary>The rooms a child goes through after the start room, then the switch under test.</summary>
+    public static TheoryData<SceneNameType[], SceneNameType> Switches => new()
     {
-        { SceneNameType.Main_Start, SceneNameType.SelectRoom },
-        { SceneNameType.Main_Start, SceneNameType.Floor3 },
-        { SceneNameType.Floor3, SceneNameType.Floor4 },
-        { SceneNameType.Floor4, SceneNameType.SelectRoom },
+        { [], SceneNameType.SelectRoom },
+        { [], SceneNameType.Floor3 },
+        { [SceneNameType.Floor3], SceneNameType.Floor4 },
+        { [SceneNameType.Floor4], SceneNameType.SelectRoom },
+
+        // The second visit of the room selection: the rating prompt comes up with the next room.
+        { [SceneNameType.SelectRoom, SceneNameType.Floor1, SceneNameType.SelectRoom], SceneNameType.Floor2 },
     };
 
     [Theory]
     [MemberData(nameof(Switches))]
-    public void WhatTheRoomShowsOnceInWasAskedForBeforeTheSwitchPoint(SceneNameType from, SceneNameType to)
+    public void WhatTheRoomShowsOnceInWasAskedForBeforeTheSwitchPoint(SceneNameType[] before, SceneNameType to)
     {
         using var game = new GameWorld();
         var world = game.World;
+
+        // The game's own dialogs, as the desktop game shows them.
+        GameServices.Of(world).Alerts = new DialogAlerts(world);
         Road.AsReturningChild();
         Road.ToStartRoom(game);
-        if (from != SceneNameType.Main_Start)
+        foreach (var room in before)
         {
-            DontDestory.Instance.LoadSceneFakeAsync(from, true);
+            DontDestory.Instance.LoadSceneFakeAsync(room, true);
             game.Run(6.0);
         }
 

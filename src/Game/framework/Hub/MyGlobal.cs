@@ -244,6 +244,7 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 
         dragedClothes_Obj = World.Assets?.Load<Template>("DragedClothes");
         MyEvent.Instance.LoadSceneDone += OnRoomEntered;
+        MyEvent.Instance.startLoadingScene += OnStartLoading;
     }
 
     protected override void OnStart() => StartRoutine(StartUp());
@@ -261,6 +262,20 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
         if (MyEvent.HasInstance)
         {
             MyEvent.Instance.LoadSceneDone -= OnRoomEntered;
+            MyEvent.Instance.startLoadingScene -= OnStartLoading;
+        }
+    }
+
+    /// <summary>Whether the rating prompt shows as the room being switched to comes in: once, on the way from the second visit of the room selection.</summary>
+    private static bool RatingPromptDue(MyDataInfo record) =>
+        DontDestory.Instance.lastSceneName == SceneNameType.SelectRoom && record.GetInRoom == 2;
+
+    // The rating prompt comes up with the next room: its dialog's art is prepared behind the loading picture.
+    private void OnStartLoading()
+    {
+        if (RatingPromptDue(SaveReadInfo.Instance.DataInfo))
+        {
+            GameDialogs.PrepareArt(World);
         }
     }
 
@@ -345,7 +360,7 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
             save.CreateJson();
         }
 
-        if (DontDestory.Instance.lastSceneName == SceneNameType.SelectRoom && record.GetInRoom == 2)
+        if (RatingPromptDue(record))
         {
             GetHighPraise.HighPraise();
             record.GetInRoom++;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
+using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Tweens;
 
 namespace Tivrania.Kyv;
@@ -9,7 +10,7 @@ namespace Tivrania.Kyv;
 /// A toilet-paper dispenser: one paper hangs ready while papers are left; taking it hangs the next, and a
 /// paper put into a trash can gives one back.
 /// </summary>
-public class ToiletPaper : Component
+public class ToiletPaper : Component, IChoosesArt
 {
     private const float SlideTime = 0.5f;
 
@@ -65,6 +66,15 @@ public class ToiletPaper : Component
         }
 
         onChangePaperCount?.Invoke(maxCount - createdCount);
+    }
+
+    /// <summary>The paper's art: one hangs as soon as the room starts.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        foreach (var texture in toCreate_Obj?.Art ?? [])
+        {
+            into.Add(texture);
+        }
     }
 
     protected override void OnStart() => CreatePaper(true);

@@ -45,6 +45,19 @@ public static class GameDialogs
         return dialog;
     }
 
+    /// <summary>
+    /// Asks for the art of a dialog known to come, so a host has it ready when the dialog shows. A missing template
+    /// is reported when a dialog is shown, as ever.
+    /// </summary>
+    public static void PrepareArt(World world)
+    {
+        if (world.Assets is { } assets && assets.FindFile(TemplatePath, ".template.json") is not null
+            && assets.Load<Template>(TemplatePath) is { } template)
+        {
+            world.Graphics.PrepareArt(template.Art);
+        }
+    }
+
     /// <summary>The dialogs on screen, the earliest first.</summary>
     public static IReadOnlyList<GameDialog> Open(World world) => world.State<OpenDialogs>().List;
 
