@@ -26,6 +26,8 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor3, "DoorToFloor4/Closed", "Tile2", 634, 250, 750, 384, "the potted plant")]
     [InlineData(SceneNameType.Floor4, "DoorToFloor5/Closed", "Tile2", 600, 280, 720, 384, "the pouf")]
     [InlineData(SceneNameType.Floor6, "DoorToFloor7/Closed", "Tile2", 530, 160, 746, 384, "the plant stand")]
+    [InlineData(SceneNameType.Floor6, "BackDoor/Closed", "Tile0", 230, 308, 438, 384, "the flower box")]
+    [InlineData(SceneNameType.Floor7, "BackDoor/Closed", "Tile0", 222, 138, 492, 388, "the piano")]
     [InlineData(SceneNameType.Floor4, "AlarmClock", "Tile1", 110, 90, 230, 200, "the picture frame")]
     [InlineData(SceneNameType.Floor2, "BathroomBin", "Tile2", 580, 250, 750, 350, "the towel rail")]
     [InlineData(SceneNameType.Floor2, "PaperHolder", "Tile2", 580, 250, 750, 350, "the towel rail")]
@@ -50,6 +52,20 @@ public class RoomLayoutContentTests
         var bounds = Picture(root, prop).WorldBounds;
 
         Assert.False(Overlap(bounds, art), $"{room}: '{prop}' ({Describe(bounds)}) lies over {painted} ({Describe(art)})");
+    }
+
+    /// <summary>A prop that sits on something painted stands on it, neither floating above it nor sunk into it.</summary>
+    [Theory]
+    [InlineData(SceneNameType.Floor4, "Owl", "Tile1", 436, 238, 524, 250, "its perch")]
+    public void APropSitsOnWhatIsPaintedUnderIt(SceneNameType room, string prop, string tile, int left, int top, int right, int bottom, string painted)
+    {
+        using var game = LoadMain();
+        var root = Root(room);
+        var under = PaintedRect(root.Find("Background/" + tile)!, left, top, right, bottom);
+        var bounds = Picture(root, prop).WorldBounds;
+
+        Assert.InRange(bounds.Center.X, under.Min.X, under.Max.X);
+        Assert.True(MathF.Abs(bounds.Min.Y - under.Max.Y) <= 0.15f, $"{room}: '{prop}' ({Describe(bounds)}) does not sit on {painted} ({Describe(under)})");
     }
 
     [Theory]
