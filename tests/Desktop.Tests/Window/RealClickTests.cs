@@ -8,8 +8,8 @@ namespace Tivrania.Desktop.Tests.Window;
 [Collection(HostProcess.WindowCollection)]
 public sealed class RealClickTests : IDisposable
 {
-    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan TitleShown = TimeSpan.FromSeconds(8);
+    /// <summary>Only a bound against a hung game: each wait ends as soon as what it waits for is seen.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(180);
     private readonly string folder = Directory.CreateTempSubdirectory("tivrania-click-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -27,12 +27,12 @@ public sealed class RealClickTests : IDisposable
         ReturningChild.Seed(data);
         var output = new StringBuilder();
 
-        // Real time, so the title is up a few seconds after the window whatever the machine's speed.
-        using var game = HostProcess.Start(new Dictionary<string, string?>(), output, "--game", "--frames", "1000", "--data-dir", data);
+        // Real time, as a child plays. The frame limit only ends a game left behind: the test quits it once the lobby is reached.
+        using var game = HostProcess.Start(new Dictionary<string, string?>(), output, "--game", "--frames", "100000", "--data-dir", data);
         try
         {
             var window = WaitForWindow(game, output);
-            Thread.Sleep(TitleShown);
+            WaitFor(() => Printed(output, "The title view shows."), game, output, "the title view never showed");
             var (width, height) = Geometry(window);
 
             // The play button sits at (960, 220) of the 1920x1080 view, counted from its bottom-left corner.
@@ -41,7 +41,13 @@ public sealed class RealClickTests : IDisposable
             int y = (int)(((height - (1080 * scale)) / 2f) + ((1080 - 220) * scale));
             Xdotool("mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
 
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), $"the game did not quit:\n{output}");
+            WaitFor(() => PlayGameIn(data) == 1, game, output, "the click did not lead into the lobby");
+            using (var stop = Process.Start("kill", ["-s", "TERM", game.Id.ToString()]))
+            {
+                stop.WaitForExit();
+            }
+
+            Assert.True(game.WaitForExit(Patience), $"the game did not quit:\n{output}");
         }
         finally
         {
@@ -52,29 +58,50 @@ public sealed class RealClickTests : IDisposable
         }
 
         Assert.True(game.ExitCode == 0, $"the game quit with {game.ExitCode}:\n{output}");
-        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
-        var record = settings.RootElement.GetProperty("strings").GetProperty("data").GetString()!;
-        Assert.Contains("\"PlayGame\": 1", record);
+        Assert.Contains("\"PlayGame\": 1", Record(data));
     }
 
-    private static string WaitForWindow(Process game, StringBuilder output)
+    /// <summary>The save record as the settings file holds it now; the game replaces the file whole, so a read sees one version.</summary>
+    private static string Record(string data)
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        return settings.RootElement.GetProperty("strings").GetProperty("data").GetString()!;
+    }
+
+    private static int? PlayGameIn(string data)
+    {
+        using var record = JsonDocument.Parse(Record(data));
+        return record.RootElement.TryGetProperty("PlayGame", out var played) ? played.GetInt32() : null;
+    }
+
+    private static bool Printed(StringBuilder output, string line)
+    {
+        lock (output)
+        {
+            return output.ToString().Contains(line, StringComparison.Ordinal);
+        }
+    }
+
+    /// <summary>Waits until <paramref name="seen"/> holds, failing with <paramref name="never"/> when the game quits or patience runs out first.</summary>
+    private static void WaitFor(Func<bool> seen, Process game, StringBuilder output, string never)
     {
         var waited = Stopwatch.StartNew();
-        while (true)
+        while (!seen())
         {
-            var found = Xdotool("search", "--pid", game.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (found.Length > 0)
+            if (game.HasExited || waited.Elapsed > Patience)
             {
-                return found[0].Trim();
-            }
-
-            if (game.HasExited || waited.Elapsed > WindowTimeout)
-            {
-                throw new InvalidOperationException($"The game's window never appeared:\n{output}");
+                throw new InvalidOperationException($"{never}:\n{output}");
             }
 
             Thread.Sleep(200);
         }
+    }
+
+    private static string WaitForWindow(Process game, StringBuilder output)
+    {
+        string[] found = [];
+        WaitFor(() => (found = Xdotool("search", "--pid", game.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries)).Length > 0, game, output, "the game's window never appeared");
+        return found[0].Trim();
     }
 
     private static (int Width, int Height) Geometry(string window)
