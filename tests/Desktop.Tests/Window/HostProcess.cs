@@ -7,7 +7,11 @@ namespace Tivrania.Desktop.Tests.Window;
 /// <summary>Runs the real desktop host, built in the same configuration as these tests, as its own process.</summary>
 internal static class HostProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    /// <summary>
+    /// Only a bound against a hung host. A run of a given number of frames takes as long as the machine makes it: a
+    /// half-minute road takes over two minutes when the machine is shared by several test runs.
+    /// </summary>
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(10);
 
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
