@@ -91,12 +91,7 @@ public class StartUpServicesScenarioTests
     /// <summary>Steps frames until the stand-ins' own threads have answered.</summary>
     private static void UntilAnswered(GameWorld game, Func<bool> answered)
     {
-        for (int i = 0; i < 1000 && !answered(); i++)
-        {
-            Thread.Sleep(10);
-            game.Frames(1);
-        }
-
+        BackgroundWork.FramesUntil(game.World, answered);
         Assert.True(answered(), "the stand-ins never answered");
     }
 }
