@@ -5,11 +5,9 @@ using Raylib_cs;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Drawing.Shaders;
 using Tivrania.Desktop.Tests.Window;
-using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Rendering;
-using Tivrania.Platform.UI;
 using Color = Tivrania.Platform.Rendering.Color;
 
 namespace Tivrania.Desktop.Tests.Drawing;
@@ -166,18 +164,13 @@ public sealed class AtlasDrawingTests : IDisposable
     /// </summary>
     private static World Scene(string folder, bool unseen, out List<GraphicsOperation> operations)
     {
-        var world = new World { RethrowStepErrors = true };
-        world.Log.Enabled = false;
-        world.Screen.Width = Width;
-        world.Screen.Height = Height;
-        world.Graphics.HasHost = true;
-        var assets = new AssetStore(AssetStore.FindAssetsFolder()!, world.Log);
-        Sprite Art(string name) => assets.Load<Sprite>("art/demo/" + name)!;
-        var cloud = Art("cloud");
-        var balloon = Art("balloon");
-        var sun = Art("sun");
-        var button = Art("button_round");
-        var house = Art("house");
+        var scene = new SpriteScene(Width, Height, new Color(0.55f, 0.8f, 0.95f));
+        var world = scene.World;
+        var cloud = scene.Art("cloud");
+        var balloon = scene.Art("balloon");
+        var sun = scene.Art("sun");
+        var button = scene.Art("button_round");
+        var house = scene.Art("house");
 
         // Opaque to their edges, in colours of their own: a neighbour on the page or the page's own
         // content would bleed into an enlarged edge unless the border holds the edge's copies.
@@ -191,37 +184,19 @@ public sealed class AtlasDrawingTests : IDisposable
         var red = Tile("red", "#ff4040", "#802020");
         var blue = Tile("blue", "#4060ff", "#ffff00");
 
-        var camera = new SceneObject(world, "Camera");
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var view = camera.AddComponent<Camera>();
-        view.IsMain = true;
-        view.ClearColor = new Color(0.55f, 0.8f, 0.95f);
-
-        SpriteRenderer Put(string name, Sprite sprite, float x, float y, float scale, int order, float angle = 0f)
-        {
-            var obj = new SceneObject(world, name);
-            obj.Transform.Position = new Vector3(x, y, 0);
-            obj.Transform.LocalScale = new Vector3(scale);
-            obj.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
-            var renderer = obj.AddComponent<SpriteRenderer>();
-            renderer.Sprite = sprite;
-            renderer.SortingOrder = order;
-            return renderer;
-        }
-
-        Put("House", house, -2.3f, -0.4f, 1.1f, 0);
-        Put("Cloud far", cloud, -4.1f, 2.63f, 0.37f, 1);
-        Put("Cloud near", cloud, 3.77f, 2.2f, 2.6f, 3).Color = new Color(1f, 0.9f, 0.9f, 0.7f);
-        Put("Sun", sun, 1.3f, 2.91f, 1.35f, 2, angle: 17f);
-        Put("Balloon", balloon, 0.48f, -0.2f, 1.7f, 4).FlipX = true;
-        Put("Balloon low", balloon, 0.9f, -2.1f, 0.62f, 2, angle: -33f).FlipY = true;
-        Put("Button", button, -0.61f, 0.33f, 0.83f, 4).Color = new Color(0.4f, 1f, 0.6f);
-        Put("Sun shrunk", sun, 4.1f, -1.6f, 0.21f, 5);
-        Put("Red tile", red, -0.37f, -3.13f, 4.3f, 7);
-        Put("Blue tile", blue, 2.71f, -3.46f, 3.7f, 7, angle: 9f);
+        scene.Put("House", house, -2.3f, -0.4f, 1.1f, 0);
+        scene.Put("Cloud far", cloud, -4.1f, 2.63f, 0.37f, 1);
+        scene.Put("Cloud near", cloud, 3.77f, 2.2f, 2.6f, 3).Color = new Color(1f, 0.9f, 0.9f, 0.7f);
+        scene.Put("Sun", sun, 1.3f, 2.91f, 1.35f, 2, angle: 17f);
+        scene.Put("Balloon", balloon, 0.48f, -0.2f, 1.7f, 4).FlipX = true;
+        scene.Put("Balloon low", balloon, 0.9f, -2.1f, 0.62f, 2, angle: -33f).FlipY = true;
+        scene.Put("Button", button, -0.61f, 0.33f, 0.83f, 4).Color = new Color(0.4f, 1f, 0.6f);
+        scene.Put("Sun shrunk", sun, 4.1f, -1.6f, 0.21f, 5);
+        scene.Put("Red tile", red, -0.37f, -3.13f, 4.3f, 7);
+        scene.Put("Blue tile", blue, 2.71f, -3.46f, 3.7f, 7, angle: 9f);
         var half = new Sprite("balloon top", balloon.Texture, new RectangleF(20, 10, 140, 150), new Vector2(0.5f, 0.5f));
-        Put("Balloon top", half, -4.3f, -1.9f, 1.2f, 3);
-        var water = Put("Under water", cloud, 2.4f, -0.9f, 1.4f, 3);
+        scene.Put("Balloon top", half, -4.3f, -1.9f, 1.2f, 3);
+        var water = scene.Put("Under water", cloud, 2.4f, -0.9f, 1.4f, 3);
         water.Material = MaterialLibrary.WaterMask;
         water.Parameters.SetFloat("_IfMask", 1f);
         water.Parameters.SetFloat("_MaskThreshold", -0.8f);
@@ -241,32 +216,15 @@ public sealed class AtlasDrawingTests : IDisposable
         p.SetFloat("_STw", sun.Texture.Width);
         p.SetFloat("_STh", sun.Texture.Height);
         world.Graphics.Blit(canvas.Texture, canvas, MaterialLibrary.Combine, p);
-        Put("Composed", new Sprite("composed", canvas.Texture), -3.2f, 1.4f, 0.8f, 6);
+        scene.Put("Composed", new Sprite("composed", canvas.Texture), -3.2f, 1.4f, 0.8f, 6);
 
-        var ui = new SceneObject(world, "UI");
-        ui.AddComponent<Canvas>();
-        ui.AddComponent<CanvasScaler>();
-        ui.AddComponent<UIRect>();
-        UIImage Image(string name, Sprite sprite, float x, float y, float size)
-        {
-            var obj = new SceneObject(world, name);
-            obj.Transform.SetParent(ui.Transform, keepWorldPose: false);
-            var rect = obj.AddComponent<UIRect>();
-            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-            rect.AnchoredPosition = new Vector2(x, y);
-            rect.SizeDelta = new Vector2(size, size);
-            var image = obj.AddComponent<UIImage>();
-            image.Sprite = sprite;
-            return image;
-        }
-
-        Image("Play", button, 1650, 40, 230);
-        Image("Badge", sun, 1720, 110, 150).Color = new Color(1f, 1f, 1f, 0.5f);
+        scene.Image("Play", button, 1650, 40, 230);
+        scene.Image("Badge", sun, 1720, 110, 150).Color = new Color(1f, 1f, 1f, 0.5f);
         if (unseen)
         {
-            Put("Hidden house", house, 0.2f, 0.4f, 1f, 4).Color = new Color(1f, 1f, 1f, 0f);
-            Image("Veil", house, 0, 0, 1920).Color = Color.Clear;
-            Image("Beyond", house, -900, 300, 400);
+            scene.Put("Hidden house", house, 0.2f, 0.4f, 1f, 4).Color = new Color(1f, 1f, 1f, 0f);
+            scene.Image("Veil", house, 0, 0, 1920).Color = Color.Clear;
+            scene.Image("Beyond", house, -900, 300, 400);
         }
 
         world.Frame(1f / 60f);
@@ -286,13 +244,8 @@ public sealed class AtlasDrawingTests : IDisposable
     /// </summary>
     private static World CoveredScene(string folder)
     {
-        var world = new World { RethrowStepErrors = true };
-        world.Log.Enabled = false;
-        world.Screen.Width = Width;
-        world.Screen.Height = Height;
-        world.Graphics.HasHost = true;
-        var assets = new AssetStore(AssetStore.FindAssetsFolder()!, world.Log);
-        Sprite Art(string name) => assets.Load<Sprite>("art/demo/" + name)!;
+        var scene = new SpriteScene(Width, Height, new Color(0.9f, 0.3f, 0.8f));
+        var world = scene.World;
         Sprite Svg(string name, int width, int height, string body)
         {
             var path = Path.Combine(folder, name + ".svg");
@@ -305,67 +258,32 @@ public sealed class AtlasDrawingTests : IDisposable
         var red = Svg("red", 40, 30, "<rect width=\"40\" height=\"30\" fill=\"#802020\"/><rect x=\"3\" y=\"3\" width=\"34\" height=\"24\" fill=\"#ff4040\"/>");
         var blue = Svg("blue", 40, 30, "<rect width=\"40\" height=\"30\" fill=\"#ffff00\"/><rect x=\"3\" y=\"3\" width=\"34\" height=\"24\" fill=\"#4060ff\"/>");
 
-        var camera = new SceneObject(world, "Camera");
-        camera.Transform.Position = new Vector3(0, 0, -10);
-        var view = camera.AddComponent<Camera>();
-        view.IsMain = true;
-        view.ClearColor = new Color(0.9f, 0.3f, 0.8f);
-
-        SpriteRenderer Put(string name, Sprite sprite, float x, float y, float scale, int order, float angle = 0f)
-        {
-            var obj = new SceneObject(world, name);
-            obj.Transform.Position = new Vector3(x, y, 0);
-            obj.Transform.LocalScale = new Vector3(scale);
-            obj.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
-            var renderer = obj.AddComponent<SpriteRenderer>();
-            renderer.Sprite = sprite;
-            renderer.SortingOrder = order;
-            return renderer;
-        }
-
-        Put("Sky", sky, -9.6f, 2f, 14f, 0);
-        Put("Hidden", Art("house"), -5f, -2f, 1f, 1);
-        Put("In the window", Art("sun"), 3.4f, 0.8f, 1.2f, 1);
-        Put("Wall", wall, 0f, 0f, 4f, 2);
-        Put("Veiled", red, -6f, 2.5f, 8f, 3).Color = new Color(1f, 1f, 1f, 0.6f);
-        Put("Tinted", blue, -2.5f, 2.5f, 8f, 3).Color = new Color(0.6f, 1f, 0.5f);
-        Put("Turned", red, 0.5f, 3f, 6f, 4, angle: 30f);
-        var masked = Put("Masked", blue, -3.2f, -3.4f, 6f, 4);
+        scene.Put("Sky", sky, -9.6f, 2f, 14f, 0);
+        scene.Put("Hidden", scene.Art("house"), -5f, -2f, 1f, 1);
+        scene.Put("In the window", scene.Art("sun"), 3.4f, 0.8f, 1.2f, 1);
+        scene.Put("Wall", wall, 0f, 0f, 4f, 2);
+        scene.Put("Veiled", red, -6f, 2.5f, 8f, 3).Color = new Color(1f, 1f, 1f, 0.6f);
+        scene.Put("Tinted", blue, -2.5f, 2.5f, 8f, 3).Color = new Color(0.6f, 1f, 0.5f);
+        scene.Put("Turned", red, 0.5f, 3f, 6f, 4, angle: 30f);
+        var masked = scene.Put("Masked", blue, -3.2f, -3.4f, 6f, 4);
         masked.Material = MaterialLibrary.WaterMask;
         masked.Parameters.SetFloat("_IfMask", 1f);
         masked.Parameters.SetFloat("_MaskThreshold", -0.8f);
         masked.Parameters.SetColor("_MaskColor", new Color(0.3f, 0.5f, 1f));
         masked.Parameters.SetFloat("_AlphaFactor", 0.6f);
-        Put("Flipped", red, 2.5f, -3f, 8f, 4).FlipX = true;
-        Put("Part of the wall", new Sprite("wall corner", wall.Texture, new RectangleF(0, 0, 200, 50), new Vector2(0.5f, 0.5f)), -1f, -4f, 3f, 5);
-        Put("Covered", Art("cloud"), 6f, -2.5f, 3f, 5);
-        Put("Cover", blue, 7f, -2.5f, 10f, 6);
-        Put("Over the tile", Art("balloon"), 2.5f, -3f, 1f, 7);
+        scene.Put("Flipped", red, 2.5f, -3f, 8f, 4).FlipX = true;
+        scene.Put("Part of the wall", new Sprite("wall corner", wall.Texture, new RectangleF(0, 0, 200, 50), new Vector2(0.5f, 0.5f)), -1f, -4f, 3f, 5);
+        scene.Put("Covered", scene.Art("cloud"), 6f, -2.5f, 3f, 5);
+        scene.Put("Cover", blue, 7f, -2.5f, 10f, 6);
+        scene.Put("Over the tile", scene.Art("balloon"), 2.5f, -3f, 1f, 7);
 
         // Mostly transparent margin, as clouds on a sky strip or a fence on a garden's picture are.
         var sparse = Svg("sparse", 300, 200, "<circle cx=\"230\" cy=\"60\" r=\"30\" fill=\"#ffffff\" fill-opacity=\"0.8\" stroke=\"#5a3a2a\" stroke-width=\"4\"/>");
-        Put("Sparse", sparse, -2f, 1.5f, 3f, 8).Color = new Color(1f, 0.9f, 0.8f, 0.9f);
-        Put("Sparse turned", sparse, 2f, -0.5f, 2.5f, 8, angle: 150f).FlipY = true;
+        scene.Put("Sparse", sparse, -2f, 1.5f, 3f, 8).Color = new Color(1f, 0.9f, 0.8f, 0.9f);
+        scene.Put("Sparse turned", sparse, 2f, -0.5f, 2.5f, 8, angle: 150f).FlipY = true;
 
-        var ui = new SceneObject(world, "UI");
-        ui.AddComponent<Canvas>();
-        ui.AddComponent<CanvasScaler>();
-        ui.AddComponent<UIRect>();
-        UIImage Image(string name, Sprite sprite, float x, float y, float size)
-        {
-            var obj = new SceneObject(world, name);
-            obj.Transform.SetParent(ui.Transform, keepWorldPose: false);
-            var rect = obj.AddComponent<UIRect>();
-            rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
-            rect.AnchoredPosition = new Vector2(x, y);
-            rect.SizeDelta = new Vector2(size, size);
-            var image = obj.AddComponent<UIImage>();
-            image.Sprite = sprite;
-            return image;
-        }
-
-        Image("Panel", blue, 40, 40, 400);
-        Image("Badge", Art("sun"), 100, 100, 200).Color = new Color(1f, 1f, 1f, 0.5f);
+        scene.Image("Panel", blue, 40, 40, 400);
+        scene.Image("Badge", scene.Art("sun"), 100, 100, 200).Color = new Color(1f, 1f, 1f, 0.5f);
 
         world.Frame(1f / 60f);
         return world;
