@@ -61,5 +61,29 @@ public class SwitchArtScenarioTests
         Assert.Empty(shown.Where(t => !asked.Contains(t) && !shownBefore.Contains(t)).Select(t => t.Name).Order());
     }
 
+    [Fact]
+    public void WhatTheStartUpLoaderShowsWasAskedForWhileTheTitleShowed()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        world.Graphics.HasHost = true;
+        Road.ToTitle(game);
+        var picture = world.Assets!.Load<Sprite>("art/rooms/Loading/loading_any")!.Texture;
+        var asked = Set();
+        BackgroundWork.FramesUntil(world, () =>
+        {
+            world.Graphics.TakeWantedArt(asked);
+            return asked.Contains(picture);
+        });
+
+        ScreenFinger.TapCentreOf(world, world.FindObject("Canvas1/StartGameView/Start")!);
+        game.Frames(2);
+        Assert.NotNull(world.Scenes.GetLoaded("Loading"));
+
+        var shown = Set();
+        world.Graphics.CollectShownArt(shown);
+        Assert.Empty(shown.Where(t => !asked.Contains(t)).Select(t => t.Name).Order());
+    }
+
     private static HashSet<Texture> Set() => new(ReferenceEqualityComparer.Instance);
 }

@@ -22,6 +22,8 @@ public sealed class GameStart : BaseScript
     /// <summary>How long the light takes to fade in once the book has opened.</summary>
     public const float LightFadeSeconds = 1f;
 
+    private const string LoaderScene = "Loading";
+
     private readonly World world;
     private readonly TivraniaAnim logo;
     private UIImage? light;
@@ -88,6 +90,7 @@ public sealed class GameStart : BaseScript
             light.Color = new Color(1f, 1f, 1f, 0f);
         }
 
+        PrepareLoaderArt();
         logo.animFinished += () => book?.Animation.Play("hd1", 1);
         if (book is not null)
         {
@@ -118,7 +121,35 @@ public sealed class GameStart : BaseScript
         world.Log.Info("sart");
         AdMobInterstitialAds.Instance.InitInterstitialAds(1);
         AdMobBannerAds.Instance.LoadBanner();
-        world.Scenes.Load("Loading");
+        world.Scenes.Load(LoaderScene);
+    }
+
+    /// <summary>
+    /// The start button replaces the title with the start-up loader, whose picture shows in the frame after the tap: its
+    /// art is named from the loader's scene, read on a worker while the title shows, so a host has it ready by then.
+    /// </summary>
+    private void PrepareLoaderArt()
+    {
+        if (!world.Graphics.HasHost || world.Scenes.Source is not { } source)
+        {
+            return;
+        }
+
+        var graphics = world.Graphics;
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                if (source.Read(LoaderScene) is { } plan)
+                {
+                    graphics.PrepareArt(plan.Art);
+                }
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // The start button's load reads the scene again and reports what is wrong with it.
+            }
+        });
     }
 
     private SceneObject? Required(SceneObject view, string name)
