@@ -36,7 +36,10 @@ internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope 
     /// the lists and dictionaries it fills, then runs the types' own preparations (<see cref="PrepareAheadAttribute"/>), then
     /// makes the scene's components for its build (<see cref="PreparedComponents"/>), unless the build has begun.
     /// </summary>
-    public void Prepare()
+    public void Prepare() => Prepare(makeComponents: true);
+
+    /// <param name="makeComponents">False to leave the components to the build, as a benchmark compares.</param>
+    internal void Prepare(bool makeComponents)
     {
         var collections = new HashSet<Type>();
         var types = CodeWarmer.ComponentTypesOf(roots, collections);
@@ -47,7 +50,7 @@ internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope 
             RunPreparation(type);
         }
 
-        if (Volatile.Read(ref building) == 0)
+        if (makeComponents && Volatile.Read(ref building) == 0)
         {
             Interlocked.CompareExchange(ref ahead, PreparedComponents.Make(roots), null);
         }
