@@ -142,7 +142,7 @@ public static class CodeWarmer
             return 0;
         }
 
-        int count = 1;
+        int count = 1 + WarmEnumComparers(method);
         if (depth < CalleeDepth)
         {
             foreach (var callee in ILCallees.Of(method))
@@ -150,6 +150,37 @@ public static class CodeWarmer
                 if (Compilable(callee) && NeedsCompiling(callee) && FirstTime(callee))
                 {
                     count += Compile(callee, depth + 1);
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>
+    /// Makes and compiles the default equality comparer of each enumeration <paramref name="method"/>'s generic code is
+    /// made for (a dictionary keyed by one, say). The runtime makes that comparer by reflection at its first use and
+    /// reaches its methods only through virtual calls, so following calls does not find them. Making it runs nothing of ours.
+    /// </summary>
+    private static int WarmEnumComparers(MethodBase method)
+    {
+        var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : [];
+        var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : [];
+        int count = 0;
+        foreach (var argument in typeArguments.Concat(methodArguments))
+        {
+            var generic = argument.IsEnum ? typeof(EqualityComparer<>).MakeGenericType(argument) : null;
+            if (generic is null || !FirstTime(generic))
+            {
+                continue;
+            }
+
+            var comparer = generic.GetProperty(nameof(EqualityComparer<int>.Default))!.GetValue(null)!;
+            foreach (var compare in comparer.GetType().GetMethods(Declared).Concat<MethodBase>(comparer.GetType().GetConstructors(Declared)))
+            {
+                if (Compilable(compare) && FirstTime(compare))
+                {
+                    count += Compile(compare, depth: 0);
                 }
             }
         }

@@ -9,8 +9,12 @@ namespace Tivrania.Platform.Data;
 /// <summary>A scene file that was read and checked; each build makes a fresh set of its objects.</summary>
 internal sealed class ScenePlan(IReadOnlyList<ObjectPlan> roots, ReferenceScope scope, AssetStore store) : IScenePlan
 {
+    // With the tweens and their sequences, which the scene's first steps start.
     private static readonly Type[] BuilderTypes =
-        [typeof(PlanBuilder), typeof(BuildContext), typeof(ConstantValue), typeof(ListValue), typeof(DictionaryValue), typeof(ObjectValue), typeof(ReferenceValue)];
+    [
+        typeof(PlanBuilder), typeof(BuildContext), typeof(ConstantValue), typeof(ListValue), typeof(DictionaryValue), typeof(ObjectValue),
+        typeof(ReferenceValue), typeof(Tweens.Tween), typeof(Tweens.Sequence), typeof(Tweens.TweenSystem),
+    ];
 
     private readonly Lazy<IReadOnlyCollection<Texture>> art = new(() => PlanArt.Of(roots));
 

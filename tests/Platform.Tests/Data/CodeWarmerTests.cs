@@ -63,6 +63,16 @@ public sealed class CodeWarmerTests : IDisposable
         Assert.Equal(0, CompiledBy(() => ((System.Collections.IDictionary)new Dictionary<string, LampState>())["hall"] = LampState.On));
     }
 
+    [Fact]
+    public void AWarmedTypeLooksUpADictionaryKeyedByAnEnumerationWithoutCompilingItsComparer()
+    {
+        CodeWarmer.Warm([typeof(WarmedSwitchBoard)]);
+
+        // The same lookup keyed by an enumeration nothing has compared yet does compile here.
+        Assert.True(CompiledBy(() => new ColdSwitchBoard().Find(ColdCircuit.Hall)) > 0);
+        Assert.Equal(0, CompiledBy(() => new WarmedSwitchBoard().Find(Circuit.Hall)));
+    }
+
     /// <summary>How many methods the current thread compiled while <paramref name="action"/> ran.</summary>
     private static long CompiledBy(Action action)
     {
@@ -145,6 +155,33 @@ public sealed class ColdLamp : Component
         yield return glow;
         yield return glow + 1;
     }
+}
+
+public enum Circuit
+{
+    Hall,
+    Kitchen,
+}
+
+public enum ColdCircuit
+{
+    Hall,
+    Kitchen,
+}
+
+public sealed class WarmedSwitchBoard : Component
+{
+    private readonly Dictionary<Circuit, int> fuses = new() { [Circuit.Kitchen] = 16 };
+
+    public int Find(Circuit circuit) => fuses.TryGetValue(circuit, out var amps) ? amps : 0;
+}
+
+/// <summary>The same board keyed by another enumeration, never warmed.</summary>
+public sealed class ColdSwitchBoard : Component
+{
+    private readonly Dictionary<ColdCircuit, int> fuses = new() { [ColdCircuit.Kitchen] = 16 };
+
+    public int Find(ColdCircuit circuit) => fuses.TryGetValue(circuit, out var amps) ? amps : 0;
 }
 
 /// <summary>A component whose construction and steps leave a mark.</summary>
