@@ -17,7 +17,7 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor2, "WallLamp/Lit", "Tile0", 220, 44, 380, 236, "the mirror")]
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 82, 232, 438, 384, "the flower box")]
     [InlineData(SceneNameType.Floor6, "WallLamp/Lit", "Tile0", 513, 183, 687, 384, "the potted tree")]
-    [InlineData(SceneNameType.Floor3, "WallLamp/Lit", "Tile0", 80, 110, 320, 384, "the bookshelf")]
+    [InlineData(SceneNameType.Floor3, "WallLamp/Lit", "Tile0", 222, 110, 370, 384, "the bookshelf")]
     [InlineData(SceneNameType.Floor3, "WallLamp/Lit", "Tile0", 430, 80, 580, 200, "the landscape picture")]
     [InlineData(SceneNameType.Floor3, "WallLamp/Lit", "Tile0", 602, 250, 718, 384, "the potted plant")]
     [InlineData(SceneNameType.Floor3, "Television", "Tile2", 140, 250, 500, 384, "the TV cabinet")]
@@ -26,6 +26,7 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor3, "DoorToFloor4/Closed", "Tile2", 634, 250, 750, 384, "the potted plant")]
     [InlineData(SceneNameType.Floor4, "DoorToFloor5/Closed", "Tile2", 600, 280, 720, 384, "the pouf")]
     [InlineData(SceneNameType.Floor6, "DoorToFloor7/Closed", "Tile2", 530, 160, 746, 384, "the plant stand")]
+    [InlineData(SceneNameType.Floor3, "BackDoor/Closed", "Tile0", 222, 110, 370, 384, "the bookshelf")]
     [InlineData(SceneNameType.Floor6, "BackDoor/Closed", "Tile0", 230, 308, 438, 384, "the flower box")]
     [InlineData(SceneNameType.Floor7, "BackDoor/Closed", "Tile0", 222, 138, 492, 388, "the piano")]
     [InlineData(SceneNameType.Floor4, "AlarmClock", "Tile1", 110, 90, 230, 200, "the picture frame")]
@@ -57,6 +58,7 @@ public class RoomLayoutContentTests
     /// <summary>A prop that sits on something painted stands on it, neither floating above it nor sunk into it.</summary>
     [Theory]
     [InlineData(SceneNameType.Floor4, "Owl", "Tile1", 436, 238, 524, 250, "its perch")]
+    [InlineData(SceneNameType.Floor3, "SpeakingClock", "Tile0", 222, 110, 370, 384, "the bookshelf")]
     public void APropSitsOnWhatIsPaintedUnderIt(SceneNameType room, string prop, string tile, int left, int top, int right, int bottom, string painted)
     {
         using var game = LoadMain();
