@@ -27,6 +27,7 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor4, "DoorToFloor5/Closed", "Tile2", 600, 280, 720, 384, "the pouf")]
     [InlineData(SceneNameType.Floor6, "DoorToFloor7/Closed", "Tile2", 530, 160, 746, 384, "the plant stand")]
     [InlineData(SceneNameType.Floor3, "BackDoor/Closed", "Tile0", 222, 110, 370, 384, "the bookshelf")]
+    [InlineData(SceneNameType.Floor5, "BackDoor/Closed", "Tile0", 222, 170, 420, 384, "the cubby shelf")]
     [InlineData(SceneNameType.Floor6, "BackDoor/Closed", "Tile0", 230, 308, 438, 384, "the flower box")]
     [InlineData(SceneNameType.Floor7, "BackDoor/Closed", "Tile0", 222, 138, 492, 388, "the piano")]
     [InlineData(SceneNameType.Floor4, "AlarmClock", "Tile1", 110, 90, 230, 200, "the picture frame")]
