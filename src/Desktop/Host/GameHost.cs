@@ -99,9 +99,10 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         world.Graphics.HasHost = true;
         RaylibLog.Attach(world.Log);
 
-        // The sound device needs no window: it opens on a worker while the window does, and the mouse
-        // listener's functions are looked up meanwhile too.
+        // The sound device needs no window: it opens on a worker while the window does; the mouse listener's
+        // functions are looked up and the first frames' code is compiled meanwhile too.
         audioOpening = Task.Run(() => RaylibAudioBackend.TryCreate(world.Log));
+        FrameCode.WarmAhead(world.Log);
         MouseButtonTap.LookUpAhead();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, "Tivrania");

@@ -127,7 +127,10 @@ public static class CodeWarmer
         return count;
     }
 
-    /// <summary>Compiles <paramref name="method"/>, then the callees of it that need compiling, up to <see cref="CalleeDepth"/> calls deep.</summary>
+    /// <summary>
+    /// Compiles <paramref name="method"/>, then the callees of it that need compiling, up to <see cref="CalleeDepth"/> calls deep.
+    /// A helper of the caller's own type counts as no call deeper (a list's add grows it through three of them).
+    /// </summary>
     private static int Compile(MethodBase method, int depth)
     {
         try
@@ -142,19 +145,77 @@ public static class CodeWarmer
             return 0;
         }
 
-        int count = 1 + WarmEnumComparers(method);
-        if (depth < CalleeDepth)
+        int count = 1 + WarmEnumComparers(method) + CompileTypeInitializer(method.DeclaringType);
+        bool ours = IsWarmed(method.Module.Assembly);
+        foreach (var callee in ILCallees.Of(method))
         {
-            foreach (var callee in ILCallees.Of(method))
+            int calleeDepth = callee.DeclaringType == method.DeclaringType ? depth : depth + 1;
+            if (calleeDepth > CalleeDepth || !Compilable(callee))
             {
-                if (Compilable(callee) && NeedsCompiling(callee) && FirstTime(callee))
+                continue;
+            }
+
+            if (NeedsCompiling(callee))
+            {
+                if (FirstTime(callee))
                 {
-                    count += Compile(callee, depth + 1);
+                    count += Compile(callee, calleeDepth);
                 }
+            }
+            else if (ours && FirstTime(callee))
+            {
+                // The framework's own code comes precompiled, mostly: what it holds is made ready (what it lacks, such
+                // as vector arithmetic, is compiled), and what that calls is left as it is.
+                count += Prepare(callee);
             }
         }
 
         return count;
+    }
+
+    private static int Prepare(MethodBase method)
+    {
+        try
+        {
+            method.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return 1;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or InvalidProgramException or BadImageFormatException)
+        {
+            return 0;
+        }
+    }
+
+    private static bool IsWarmed(Assembly assembly)
+    {
+        lock (Warmed)
+        {
+            return Assemblies.Contains(assembly);
+        }
+    }
+
+    /// <summary>
+    /// Compiles the type initialiser of generic code made for value types (a list's empty array, say), without running
+    /// it; it runs at the type's first use, as without this.
+    /// </summary>
+    private static int CompileTypeInitializer(Type? type)
+    {
+        if (type is not { IsGenericType: true } || !type.GetGenericArguments().Any(static a => a.IsValueType)
+            || type.TypeInitializer is not { } initializer || !FirstTime(initializer))
+        {
+            return 0;
+        }
+
+        try
+        {
+            RuntimeHelpers.PrepareMethod(initializer.MethodHandle);
+            return 1;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or InvalidProgramException or BadImageFormatException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>
@@ -194,12 +255,9 @@ public static class CodeWarmer
     /// </summary>
     private static bool NeedsCompiling(MethodBase method)
     {
-        lock (Warmed)
+        if (IsWarmed(method.Module.Assembly))
         {
-            if (Assemblies.Contains(method.Module.Assembly))
-            {
-                return true;
-            }
+            return true;
         }
 
         var typeArguments = method.DeclaringType is { IsGenericType: true } declaring ? declaring.GetGenericArguments() : [];

@@ -4,7 +4,11 @@ using System.Reflection.Emit;
 
 namespace Tivrania.Platform.Data;
 
-/// <summary>The methods and constructors a method's body calls, makes objects with or takes the address of, read from its IL.</summary>
+/// <summary>
+/// The methods and constructors a method's body calls, makes objects with or takes the address of, read from its IL. A call
+/// made on a value type through an interface or a base method (a loop's enumerator disposed, say) names the value type's
+/// own method.
+/// </summary>
 internal static class ILCallees
 {
     private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
@@ -18,11 +22,21 @@ internal static class ILCallees
         var found = new List<MethodBase>();
         if (Instructions(method) is { } instructions)
         {
+            Type? constrained = null;
             foreach (var (op, token) in instructions)
             {
-                if (op.OperandType == OperandType.InlineMethod && ResolveMethod(method, token) is { } callee)
+                if (op == OpCodes.Constrained)
                 {
-                    found.Add(callee);
+                    constrained = ResolveType(method, token);
+                }
+                else if (op.OperandType == OperandType.InlineMethod)
+                {
+                    if (ResolveMethod(method, token) is { } callee)
+                    {
+                        found.Add(constrained is { IsValueType: true } ? ImplementationOn(constrained, callee) : callee);
+                    }
+
+                    constrained = null;
                 }
             }
         }
@@ -94,6 +108,44 @@ internal static class ILCallees
         catch (Exception ex) when (ex is ArgumentException or TypeLoadException or MissingMemberException or BadImageFormatException or FileNotFoundException)
         {
             return null;
+        }
+    }
+
+    private static Type? ResolveType(MethodBase method, int token)
+    {
+        try
+        {
+            return method.Module.ResolveType(token, TypeArguments(method), MethodArguments(method));
+        }
+        catch (Exception ex) when (ex is ArgumentException or TypeLoadException or BadImageFormatException or FileNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The method of <paramref name="type"/> that a call of <paramref name="callee"/> on it runs; the callee itself when the type has none of its own.</summary>
+    private static MethodBase ImplementationOn(Type type, MethodBase callee)
+    {
+        if (callee is not MethodInfo { IsVirtual: true } virtualMethod || callee.DeclaringType is not { } declaring)
+        {
+            return callee;
+        }
+
+        try
+        {
+            if (declaring.IsInterface)
+            {
+                var map = type.GetInterfaceMap(declaring);
+                int index = Array.IndexOf(map.InterfaceMethods, virtualMethod);
+                return index >= 0 ? map.TargetMethods[index] : callee;
+            }
+
+            var parameters = Array.ConvertAll(virtualMethod.GetParameters(), static p => p.ParameterType);
+            return type.GetMethod(virtualMethod.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, parameters) ?? callee;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or AmbiguousMatchException or TypeLoadException)
+        {
+            return callee;
         }
     }
 

@@ -24,6 +24,17 @@ public sealed class CodeWarmerTests : IDisposable
     }
 
     [Fact]
+    public void AListOfAValueTypeFilledAndWalkedAtTheFarthestCallDepthCompilesNothingOnItsFirstUse()
+    {
+        CodeWarmer.Warm([typeof(Shelf)]);
+
+        // A list's add reaches its growth and its empty array through helpers of its own, past the depth followed, and a
+        // loop over it disposes its enumerator through an interface.
+        Assert.True(CompiledBy(() => ColdShelf.Fill()) > 0);
+        Assert.Equal(0, CompiledBy(() => Shelf.Fill()));
+    }
+
+    [Fact]
     public void WarmingMakesNoObjectAndRunsNoStepOfTheType()
     {
         CodeWarmer.Warm([typeof(Noisy)]);
@@ -200,4 +211,73 @@ public sealed class TemplateHolder : Component
 {
     public Template? One;
     public List<Template> Many = [];
+}
+
+public enum ShelfItem
+{
+    Jar,
+    Tin,
+}
+
+public enum ColdShelfItem
+{
+    Jar,
+    Tin,
+}
+
+/// <summary>Fills a list of an enumeration at the farthest call depth the warmer follows from <see cref="Fill"/>.</summary>
+public static class Shelf
+{
+    public static int Fill() => ShelfStocker.Stock(new List<ShelfItem>());
+}
+
+public static class ShelfStocker
+{
+    public static int Stock(List<ShelfItem> items) => ShelfCounter.Count(items);
+}
+
+public static class ShelfCounter
+{
+    public static int Count(List<ShelfItem> items)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            ShelfPlacer.Place(items, ShelfItem.Tin);
+        }
+
+        // The loop's enumerator is a value type, disposed through its interface.
+        int tins = 0;
+        foreach (var item in items)
+        {
+            tins += item == ShelfItem.Tin ? 1 : 0;
+        }
+
+        return tins;
+    }
+}
+
+public static class ShelfPlacer
+{
+    public static void Place(List<ShelfItem> items, ShelfItem item) => items.Add(item);
+}
+
+/// <summary>The same filling, never warmed.</summary>
+public static class ColdShelf
+{
+    public static int Fill()
+    {
+        var items = new List<ColdShelfItem>();
+        for (int i = 0; i < 5; i++)
+        {
+            items.Add(ColdShelfItem.Tin);
+        }
+
+        int tins = 0;
+        foreach (var item in items)
+        {
+            tins += item == ColdShelfItem.Tin ? 1 : 0;
+        }
+
+        return tins;
+    }
 }
