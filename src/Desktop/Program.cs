@@ -11,6 +11,14 @@ using Tivrania.Platform.Storage;
 
 const string FirstScene = "Start";
 
+// The main thread's way to the window is short: the world is made on a worker meanwhile, and the error stream that the
+// log file and the crash reports fall back to is opened there too.
+var making = Task.Run(() =>
+{
+    _ = Console.Error;
+    return new World();
+});
+
 HostOptions options;
 TouchScript? script = null;
 try
@@ -49,7 +57,10 @@ using var signals = new StopSignals();
 // The SVG reader's first use is slow; it is paid on a worker while the game loads.
 _ = Task.Run(ImageFiles.WarmUp);
 
-var world = new World();
+var world = making.GetAwaiter().GetResult();
+
+// The game's identifiers are looked up through the thread's world.
+world.MakeCurrent();
 world.Log.AddSink(Logger.ConsoleSink);
 
 string? dataFolder = null;
