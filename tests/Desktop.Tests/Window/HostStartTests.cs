@@ -77,10 +77,10 @@ public sealed class HostStartTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    [InlineData("HUP")]
-    public void A_stop_signal_ends_the_game_through_its_own_shutdown_with_code_0(string signal)
+    [InlineData("TERM", 15)]
+    [InlineData("INT", 2)]
+    [InlineData("HUP", 1)]
+    public void A_stop_signal_ends_the_game_through_its_own_shutdown_with_code_0(string signal, int number)
     {
         Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
         Skip.If(OperatingSystem.IsWindows(), "Windows sends no such signals.");
@@ -91,6 +91,9 @@ public sealed class HostStartTests : IDisposable
         try
         {
             WaitUntilFirstFrameOf(game, output);
+            Skip.If(
+                Ignores(game.Id, number),
+                $"The game was started with SIG{signal} ignored, as a background job of a non-interactive shell (or nohup) hands it down, so the signal never reaches it.");
             using (var kill = Process.Start("kill", ["-s", signal, game.Id.ToString()]))
             {
                 kill.WaitForExit();
@@ -233,6 +236,22 @@ public sealed class HostStartTests : IDisposable
                 return output.ToString().Contains("First frame shown", StringComparison.Ordinal);
             }
         }
+    }
+
+    /// <summary>
+    /// Whether the process ignores the signal, read from its status on Linux. A child keeps the signals its
+    /// parent ignores, and the runtime leaves an interrupt that was ignored at start ignored.
+    /// </summary>
+    private static bool Ignores(int processId, int signal)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        var ignored = File.ReadLines($"/proc/{processId}/status").FirstOrDefault(line => line.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return ignored is not null
+            && (ulong.Parse(ignored["SigIgn:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) & (1UL << (signal - 1))) != 0;
     }
 
     private static int LinesOf(string path)
