@@ -1,3 +1,4 @@
+using System.Drawing;
 using System.Numerics;
 using BrenkFMK.AdModule;
 using CPNS;
@@ -6,6 +7,8 @@ using Tivrania.Game.Tests.Support;
 using Tivrania.Game.Tests.Support.Services;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
+using Tivrania.Platform.UI;
 
 namespace Tivrania.Game.Tests.Services.Parents;
 
@@ -62,6 +65,39 @@ public sealed class SettingUITests : IDisposable
         Assert.False(Menu.ActiveSelf);
         Assert.False(corner.Gate.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void TheGatesDarkOverlayIsDrawnOverTheSettingsButtonAndItsLabel()
+    {
+        Tap(corner.Settings.btnSetting);
+        var commands = new List<DrawCommand>();
+        UIDrawList.AppendScreenSpace(game.World, commands);
+        var gate = corner.Gate.Object.GetComponent<UIRect>()!.ScreenRect;
+        var button = corner.Settings.btnSetting!.Object.GetComponent<UIRect>()!.ScreenRect;
+
+        int overlay = commands.FindIndex(c => Near(BoundsOf(c), gate));
+        Assert.True(overlay >= 0, "the open gate draws no overlay over its canvas");
+        Assert.True(gate.Contains(button), $"the overlay {gate} leaves part of the button {button} bright");
+        var onButton = commands.Select((command, index) => (command, index))
+            .Where(drawn => drawn.index != overlay && button.Contains(Centre(BoundsOf(drawn.command))))
+            .ToList();
+        Assert.Contains(onButton, drawn => drawn.command.Glyph is not null);
+        Assert.All(onButton, drawn => Assert.True(drawn.index < overlay, $"a quad of the button is drawn at {drawn.index}, above the overlay at {overlay}"));
+    }
+
+    private static RectangleF BoundsOf(DrawCommand c)
+    {
+        float left = MathF.Min(MathF.Min(c.BottomLeft.X, c.BottomRight.X), MathF.Min(c.TopRight.X, c.TopLeft.X));
+        float right = MathF.Max(MathF.Max(c.BottomLeft.X, c.BottomRight.X), MathF.Max(c.TopRight.X, c.TopLeft.X));
+        float bottom = MathF.Min(MathF.Min(c.BottomLeft.Y, c.BottomRight.Y), MathF.Min(c.TopRight.Y, c.TopLeft.Y));
+        float top = MathF.Max(MathF.Max(c.BottomLeft.Y, c.BottomRight.Y), MathF.Max(c.TopRight.Y, c.TopLeft.Y));
+        return RectangleF.FromLTRB(left, bottom, right, top);
+    }
+
+    private static PointF Centre(RectangleF r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
+
+    private static bool Near(RectangleF a, RectangleF b) =>
+        MathF.Abs(a.X - b.X) < 0.5f && MathF.Abs(a.Y - b.Y) < 0.5f && MathF.Abs(a.Width - b.Width) < 0.5f && MathF.Abs(a.Height - b.Height) < 0.5f;
 
     [Theory]
     [InlineData(true)]
