@@ -8,8 +8,9 @@ namespace Tivrania.Bench.Roads;
 
 /// <summary>
 /// A data folder of a child past the first run: the grown-up has agreed to the privacy terms and
-/// answered the tracking question, and the beginner's lead is done, so a road goes straight from the
-/// title into play.
+/// answered the tracking question, the beginner's lead is done, and the child has been asked for a
+/// rating and a review already, so a road goes straight from the title into play and no prompt
+/// stops it on a later floor.
 /// </summary>
 internal static class ReturningChildSeed
 {
@@ -18,6 +19,8 @@ internal static class ReturningChildSeed
         var record = MyDataInfo.FirstRun();
         record.firstInGame = false;
         record.beginnerLead = false;
+        record.GetInRoom = 3;
+        record.RoomIndex = 2;
         shape?.Invoke(record);
         var buffer = new ArrayBufferWriter<byte>();
         SaveRecordJson.Write(record, buffer);
