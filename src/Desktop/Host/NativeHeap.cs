@@ -8,7 +8,8 @@ namespace Tivrania.Desktop.Host;
 /// freed, so after the first few pictures every later picture buffer and texture store is carved out
 /// of the heaps of whichever thread asked, and what is freed there stays resident between the blocks
 /// still in use. A fixed threshold keeps every large block in its own mapping, returned to the
-/// system as soon as it is freed.
+/// system as soon as it is freed. The small blocks of a burst of work (an SVG file read and drawn)
+/// still leave free pages inside the heaps; <see cref="GiveBackFreePages"/> returns those.
 /// </summary>
 internal static partial class NativeHeap
 {
@@ -18,7 +19,16 @@ internal static partial class NativeHeap
     private const int MmapThreshold = -3;
 
     /// <summary>Fixes the threshold on glibc; elsewhere (or when the call is missing) it does nothing.</summary>
-    public static bool KeepLargeBlocksApart()
+    public static bool KeepLargeBlocksApart() => OnGlibc(() => MallOpt(MmapThreshold, LargeBlockBytes) == 1);
+
+    /// <summary>
+    /// Hands the whole free pages of every heap back to the system, so the memory a burst of work
+    /// freed no longer counts as the game's; answers whether any was given back. It takes each heap's
+    /// lock in turn, so it belongs on a worker, not on the frame.
+    /// </summary>
+    public static bool GiveBackFreePages() => OnGlibc(() => MallocTrim(0) == 1);
+
+    private static bool OnGlibc(Func<bool> call)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -27,7 +37,7 @@ internal static partial class NativeHeap
 
         try
         {
-            return MallOpt(MmapThreshold, LargeBlockBytes) == 1;
+            return call();
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -37,4 +47,7 @@ internal static partial class NativeHeap
 
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int parameter, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 }

@@ -5,7 +5,9 @@ namespace Tivrania.Desktop.Host;
 /// holds what the readers and the rasteriser left behind, and stays that large until a collection in
 /// some later frame of play. Once the art preparer has gone idle again, <see cref="Step"/> has the
 /// whole heap collected while the loading picture is still up: a background collection, asked for
-/// from a worker, so the frame neither does the collection's work nor waits for it.
+/// from a worker, so the frame neither does the collection's work nor waits for it. The same worker
+/// then gives the native heaps' free pages back (<see cref="NativeHeap.GiveBackFreePages"/>): what the
+/// SVG reader and the renderer freed in the burst.
 /// </summary>
 internal sealed class PreparationCollector(Action? collect = null)
 {
@@ -32,5 +34,9 @@ internal sealed class PreparationCollector(Action? collect = null)
     }
 
     private static void CollectInBackground() =>
-        ThreadPool.QueueUserWorkItem(static _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false));
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+            NativeHeap.GiveBackFreePages();
+        });
 }
