@@ -38,9 +38,8 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
             return known;
         }
 
-        var made = Raylib.LoadRenderTexture(target.Width, target.Height);
         RenderTexture2D? entry = null;
-        if (Raylib.IsRenderTextureValid(made))
+        if (ColourTarget.Load(target.Width, target.Height) is { } made)
         {
             Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
             Raylib.BeginTextureMode(made);
@@ -225,7 +224,7 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
 
     private static RenderTexture2D Copy(RenderTexture2D of)
     {
-        var copy = Raylib.LoadRenderTexture(of.Texture.Width, of.Texture.Height);
+        var copy = ColourTarget.Load(of.Texture.Width, of.Texture.Height) ?? Raylib.LoadRenderTexture(of.Texture.Width, of.Texture.Height);
         Raylib.BeginTextureMode(copy);
         Rlgl.DisableColorBlend();
         Quad(GpuPicture.Whole(of.Texture), of.Texture.Width, of.Texture.Height, flipped: true);

@@ -139,7 +139,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     {
         int gameWidth = world.Screen.Width;
         int gameHeight = world.Screen.Height;
-        var target = Raylib.LoadRenderTexture(gameWidth, gameHeight);
+        var target = ColourTarget.Load(gameWidth, gameHeight) ?? Raylib.LoadRenderTexture(gameWidth, gameHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         int exitCode = 0;
         world.Graphics.Images ??= new SkiaImageCodec(world.Log);
