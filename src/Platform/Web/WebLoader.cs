@@ -211,8 +211,8 @@ public sealed class WebLoader : IInputStage, IDisposable
         var outcome = WebOutcome.Failed(error);
         request.Settle(outcome);
         world.Log.Warning($"Web request refused: {error}");
-        request.MarkQueued();
         finished.Enqueue((request, outcome, null));
+        request.MarkQueued();
         return request;
     }
 
@@ -252,8 +252,9 @@ public sealed class WebLoader : IInputStage, IDisposable
             outcome = DecodeTexture(request, outcome, out texture);
         }
 
-        request.MarkQueued();
+        // Queued first, so a caller that sees the request marked finds its result in the queue.
         finished.Enqueue((request, outcome, texture));
+        request.MarkQueued();
     }
 
     private static async Task<WebOutcome> DownloadAsync(WebRequest request, HttpClient http, Uri uri, string? destination, long maxBytes, CancellationToken token)
