@@ -133,15 +133,8 @@ public static class CodeWarmer
     /// </summary>
     private static int Compile(MethodBase method, int depth)
     {
-        try
+        if (!TryCompile(method, askEntry: true))
         {
-            // Without asking for its entry first, a virtual method of a type not used yet is left uncompiled.
-            method.MethodHandle.GetFunctionPointer();
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
-        }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or InvalidProgramException or BadImageFormatException)
-        {
-            // A method that cannot be compiled on its own is compiled at its first call, as without this.
             return 0;
         }
 
@@ -166,24 +159,33 @@ public static class CodeWarmer
             {
                 // The framework's own code comes precompiled, mostly: what it holds is made ready (what it lacks, such
                 // as vector arithmetic, is compiled), and what that calls is left as it is.
-                count += Prepare(callee);
+                count += TryCompile(callee, askEntry: true) ? 1 : 0;
             }
         }
 
         return count;
     }
 
-    private static int Prepare(MethodBase method)
+    /// <summary>
+    /// Compiles <paramref name="method"/> alone, running none of it; false when it cannot be compiled on its own (it is
+    /// then compiled at its first call, as without this). With <paramref name="askEntry"/> its entry is asked for first:
+    /// without that, a virtual method of a type not used yet is left uncompiled.
+    /// </summary>
+    private static bool TryCompile(MethodBase method, bool askEntry)
     {
         try
         {
-            method.MethodHandle.GetFunctionPointer();
+            if (askEntry)
+            {
+                method.MethodHandle.GetFunctionPointer();
+            }
+
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            return 1;
+            return true;
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or InvalidProgramException or BadImageFormatException)
         {
-            return 0;
+            return false;
         }
     }
 
@@ -207,15 +209,7 @@ public static class CodeWarmer
             return 0;
         }
 
-        try
-        {
-            RuntimeHelpers.PrepareMethod(initializer.MethodHandle);
-            return 1;
-        }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or InvalidProgramException or BadImageFormatException)
-        {
-            return 0;
-        }
+        return TryCompile(initializer, askEntry: false) ? 1 : 0;
     }
 
     /// <summary>
