@@ -10,8 +10,22 @@ namespace Tivrania.Desktop.Drawing;
 /// </summary>
 internal static class ColourTarget
 {
-    /// <summary>A render texture of that size, its content undefined until cleared; null when the context cannot make one.</summary>
-    public static unsafe RenderTexture2D? Load(int width, int height)
+    /// <summary>
+    /// A render texture of that size, its content undefined until cleared: colour only where the context can make one,
+    /// else raylib's own; null when neither can be made.
+    /// </summary>
+    public static RenderTexture2D? Load(int width, int height)
+    {
+        if (LoadColourOnly(width, height) is { } made)
+        {
+            return made;
+        }
+
+        var fallback = Raylib.LoadRenderTexture(width, height);
+        return Raylib.IsRenderTextureValid(fallback) ? fallback : null;
+    }
+
+    private static unsafe RenderTexture2D? LoadColourOnly(int width, int height)
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)
