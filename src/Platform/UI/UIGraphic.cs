@@ -10,8 +10,6 @@ namespace Tivrania.Platform.UI;
 /// </summary>
 public abstract class UIGraphic : Component
 {
-    private static Texture? white;
-
     public Color Color = Color.White;
 
     public bool RaycastTarget = true;
@@ -22,21 +20,8 @@ public abstract class UIGraphic : Component
     /// <summary>The colour the graphic is drawn with.</summary>
     public Color DrawColor => Color * Tint;
 
-    /// <summary>A one-pixel white texture for plain coloured quads.</summary>
-    public static Texture WhiteTexture
-    {
-        get
-        {
-            if (white is null)
-            {
-                var texture = new Texture("white", 1, 1);
-                texture.SetPixels([255, 255, 255, 255]);
-                white = texture;
-            }
-
-            return white;
-        }
-    }
+    /// <summary>The one-pixel white texture for plain coloured quads, the platform's own, made once for every thread.</summary>
+    public static Texture WhiteTexture => BuiltInTextures.White;
 
     /// <summary>Adds the graphic's quads, in draw order, for a rectangle placed as <paramref name="node"/>.</summary>
     internal abstract void AppendCommands(in UINode node, List<DrawCommand> commands);
