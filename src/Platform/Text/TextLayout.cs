@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using Tivrania.Platform.Rendering;
 using Color = Tivrania.Platform.Rendering.Color;
 
 namespace Tivrania.Platform.Text;

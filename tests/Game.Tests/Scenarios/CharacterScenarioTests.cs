@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
 using Tivrania.Platform.Rendering;
 

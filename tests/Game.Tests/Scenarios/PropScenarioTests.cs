@@ -4,7 +4,6 @@ using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Particles;
 using Tivrania.Platform.Rendering;
-using static Tivrania.Game.Tests.Scenarios.ItemScenarioTests;
 
 namespace Tivrania.Game.Tests.Scenarios;
 

@@ -1,7 +1,6 @@
 using Tivrania.Game.Tests.Support;
 using Tivrania.Game.Tests.Support.Services;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Diagnostics;
 
 namespace Tivrania.Game.Tests.Scenarios;

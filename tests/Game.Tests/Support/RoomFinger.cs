@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
 
 namespace Tivrania.Game.Tests.Support;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
-using Xunit;
 
 namespace Tivrania.Game.Tests.Furniture;
 

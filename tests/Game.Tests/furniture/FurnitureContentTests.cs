@@ -3,7 +3,6 @@ using Tivrania.Kyv;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
-using Xunit;
 
 namespace Tivrania.Game.Tests.Furniture;
 

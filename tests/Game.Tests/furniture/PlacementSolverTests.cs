@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tivrania.Kyv;
 using Tivrania.Platform.Core;
-using Xunit;
 
 namespace Tivrania.Game.Tests.Furniture;
 

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Storage;
-using Xunit;
 
 namespace Tivrania.Game.Tests.Furniture;
 

@@ -1,7 +1,6 @@
 using Tivrania.Game.Tests.Rooms.SelectRoom;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Imaging;
 using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;

@@ -1,5 +1,3 @@
-using Tivrania.Platform.Animation;
-
 namespace Tivrania.Platform.Tests.Animation;
 
 public class ArmaturePlaybackTests

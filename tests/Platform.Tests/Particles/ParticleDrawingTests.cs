@@ -10,13 +10,12 @@ namespace Tivrania.Platform.Tests.Particles;
 public class ParticleDrawingTests : ParticleFixture
 {
     private readonly DrawListBuilder builder = new();
-    private readonly Camera camera;
 
     public ParticleDrawingTests()
     {
         var obj = new SceneObject(world, "Camera");
         obj.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera = obj.AddComponent<Camera>();
+        obj.AddComponent<Camera>();
     }
 
     [Theory]

@@ -8,13 +8,12 @@ public class VisibilityTests
 {
     private readonly World world = new() { RethrowStepErrors = true };
     private readonly DrawListBuilder builder = new();
-    private readonly Camera main;
     private readonly SpriteRenderer renderer;
     private readonly Notices notices;
 
     public VisibilityTests()
     {
-        main = AddCamera("Main", Vector3.Zero);
+        AddCamera("Main", Vector3.Zero);
         var obj = new SceneObject(world, "Tile");
         renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = new Sprite("tile", new Texture("tile", 100, 100));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
-using Tivrania.Platform.Rendering;
 using Tivrania.Platform.UI;
 
 namespace Tivrania.Platform.Tests.UI;

@@ -1,5 +1,4 @@
 using Tivrania.Platform.Rendering;
-using Tivrania.Platform.Web;
 
 namespace Tivrania.Platform.Tests.Web;
 

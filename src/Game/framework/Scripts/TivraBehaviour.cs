@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tivrania.Kyv.Core;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;

@@ -1,5 +1,4 @@
 using Tivrania.Platform.Core;
-using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Kyv;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
-using Tivrania.Platform.Physics;
 using Tivrania.Platform.Tweens;
 
 namespace Tivrania.Kyv;

@@ -1,4 +1,3 @@
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Tweens;
 using Tivrania.Platform.UI;

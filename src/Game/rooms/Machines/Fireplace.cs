@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tivrania.Platform.Animation;
-using Tivrania.Platform.Audio;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Tweens;
 

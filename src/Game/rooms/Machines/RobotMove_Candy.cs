@@ -1,7 +1,5 @@
-using System.Numerics;
 using Tivrania.Kyv.Core;
 using Tivrania.Platform.Animation;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Kyv;

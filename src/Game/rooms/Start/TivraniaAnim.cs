@@ -4,7 +4,6 @@ using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
-using Tivrania.Platform.Routines;
 using Brenk.UC;
 using TivraAdExt;
 using TivraFWK;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Routines;
 using Tivrania.Platform.Tweens;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text.RegularExpressions;
-using Tivrania.Platform.Routines;
 
 namespace Tivrania.Kyv;
 

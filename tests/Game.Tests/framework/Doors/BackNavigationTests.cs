@@ -1,6 +1,5 @@
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 
 namespace Tivrania.Game.Tests.Framework.Doors;
 

@@ -1,5 +1,4 @@
 using Tivrania.Game.Tests.Support;
-using Tivrania;
 using Tivrania.Kyv;
 using Tivrania.Kyv.Core;
 using Tivrania.Platform.Assets;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 
 namespace Tivrania.Game.Tests.Play.Food;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tivrania.Game.Tests.Play.Characters.Containers;
 using Tivrania.Kyv;
-using Tivrania.Platform.Physics;
 
 namespace Tivrania.Game.Tests.Play.Food;
 

@@ -74,7 +74,7 @@ public class FishTests
     {
         using var room = new PlayRoom();
         var range = Pond(room, [new(-4f, -1f), new(4f, -1f), new(4f, 1f), new(-4f, 1f)], new(-4f, -1f), new(4f, 1f));
-        var fish = Fish(room, range, 2f);
+        var fish = Fish(range, 2f);
         fish.SetActive(true);
 
         float lastX = fish.Transform.LocalPosition.X;
@@ -114,7 +114,7 @@ public class FishTests
     private static SceneObject FishTowards(PlayRoom room, float targetX, float speed)
     {
         var range = Pond(room, Square(targetX), new(targetX - 0.001f, -0.001f), new(targetX + 0.001f, 0.001f));
-        var fish = Fish(room, range, speed);
+        var fish = Fish(range, speed);
         fish.SetActive(true);
         return fish;
     }
@@ -140,7 +140,7 @@ public class FishTests
         return range;
     }
 
-    private static SceneObject Fish(PlayRoom room, Port_FishMoveRange range, float speed)
+    private static SceneObject Fish(Port_FishMoveRange range, float speed)
     {
         var fish = PropBench.Child(range.Object, "Fish");
         fish.SetActive(false);

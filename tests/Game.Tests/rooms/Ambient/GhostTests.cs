@@ -2,7 +2,6 @@ using System.Numerics;
 using Tivrania.Game.Tests.Play;
 using Tivrania.Game.Tests.Rooms.Toggles;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 
 namespace Tivrania.Game.Tests.Rooms.Ambient;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tivrania.Game.Tests.Play;
 using Tivrania.Game.Tests.Rooms.Toggles;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Physics;

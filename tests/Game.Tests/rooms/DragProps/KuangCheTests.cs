@@ -2,9 +2,7 @@ using System.Numerics;
 using Tivrania.Game.Tests.Play;
 using Tivrania.Game.Tests.Rooms.Toggles;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
-using Tivrania.Platform.Physics;
 
 namespace Tivrania.Game.Tests.Rooms.DragProps;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tivrania.Game.Tests.Play;
 using Tivrania.Game.Tests.Rooms.Toggles;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Input;
 
 namespace Tivrania.Game.Tests.Rooms.DragProps;

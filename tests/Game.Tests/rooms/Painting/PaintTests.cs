@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tivrania.Kyv;
-using Tivrania.Platform.Input;
 using Color = Tivrania.Platform.Rendering.Color;
 
 namespace Tivrania.Game.Tests.Rooms.Painting;

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Tivrania.Game.Tests.Play;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 
 namespace Tivrania.Game.Tests.Rooms.Toggles;
 
 public class OpenCloseToggleTests
 {
-
-
     [Fact]
     public void ADrawerThatStartsOpenIsMovedOutSilentlyAndShowsItsClosedLookOnlyOnceItIsBackIn()
     {

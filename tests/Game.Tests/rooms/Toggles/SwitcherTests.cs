@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tivrania.Game.Tests.Play;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Rooms.Toggles;

@@ -1,6 +1,5 @@
 using CPNS;
 using Tivrania.Game.Tests.Support;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.UI;
 
 namespace Tivrania.Game.Tests.Services.Parents;

@@ -2,7 +2,6 @@ using Brenk.UC;
 using Tivrania.Game.Tests.Support;
 using Tivrania.Game.Tests.Support.Services;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 using Tivrania.Platform.Storage;
 using Tivrania.Platform.UI;
 

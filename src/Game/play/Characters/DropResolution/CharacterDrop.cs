@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tivrania.Platform.Core;
 
 namespace Tivrania.Kyv;
 

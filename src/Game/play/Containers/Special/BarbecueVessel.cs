@@ -1,5 +1,3 @@
-using Tivrania.Platform.Core;
-
 namespace Tivrania.Kyv;
 
 /// <summary>A grill: food laid on it gets a hot-smoke effect, which goes out when the food returns to its start, and the grill plays its sound.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tivrania.Game.Tests.Play;
 using Tivrania.Game.Tests.Rooms.Props.Scripts;
 using Tivrania.Kyv;

@@ -1,6 +1,5 @@
 using Tivrania.Game.Tests.Play;
 using Tivrania.Kyv;
-using Tivrania.Platform.Core;
 
 namespace Tivrania.Game.Tests.Rooms.Props.Players;
 
