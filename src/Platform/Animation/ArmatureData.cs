@@ -127,6 +127,19 @@ public sealed class ArmatureData : IAsset
             NoNulls(data.Slots, "$.slots");
             NoNulls(data.Animations, "$.animations");
 
+            CheckBones();
+            CheckSlots();
+            var byName = CheckAnimations();
+            if (data.DefaultAnimation is { Length: > 0 } name && !byName.ContainsKey(name))
+            {
+                Fail("$.defaultAnimation", $"no animation '{name}'.");
+            }
+
+            data.animationsByName = byName;
+        }
+
+        private void CheckBones()
+        {
             var boneNames = new HashSet<string>();
             for (int i = 0; i < data.Bones.Count; i++)
             {
@@ -146,7 +159,10 @@ public sealed class ArmatureData : IAsset
                     }
                 }
             }
+        }
 
+        private void CheckSlots()
+        {
             var slotNames = new HashSet<string>();
             for (int i = 0; i < data.Slots.Count; i++)
             {
@@ -173,7 +189,10 @@ public sealed class ArmatureData : IAsset
                 slot.Order = slot.DrawOrder ?? i;
                 slot.RestColor = slot.Color is null ? Color.White : ReadColor(slot.Color, path + ".color");
             }
+        }
 
+        private Dictionary<string, AnimationData> CheckAnimations()
+        {
             var byName = new Dictionary<string, AnimationData>();
             for (int i = 0; i < data.Animations.Count; i++)
             {
@@ -187,12 +206,7 @@ public sealed class ArmatureData : IAsset
                 CheckAnimation(animation, path);
             }
 
-            if (data.DefaultAnimation is { Length: > 0 } name && !byName.ContainsKey(name))
-            {
-                Fail("$.defaultAnimation", $"no animation '{name}'.");
-            }
-
-            data.animationsByName = byName;
+            return byName;
         }
 
         private void CheckAnimation(AnimationData animation, string path)
@@ -215,6 +229,13 @@ public sealed class ArmatureData : IAsset
             NoNulls(animation.Bones, path + ".bones");
             NoNulls(animation.Slots, path + ".slots");
             NoNulls(animation.Events, path + ".events");
+            CheckBoneTimelines(animation, path);
+            CheckSlotTimelines(animation, path);
+            CheckTimes(animation.Events.Select(e => e.Time), animation.Duration, path + ".events");
+        }
+
+        private void CheckBoneTimelines(AnimationData animation, string path)
+        {
             for (int t = 0; t < animation.Bones.Count; t++)
             {
                 var timeline = animation.Bones[t];
@@ -228,7 +249,11 @@ public sealed class ArmatureData : IAsset
 
                 CheckTimes(timeline.Keys.Select(k => k.Time), animation.Duration, tPath + ".keys");
             }
+        }
 
+        /// <summary>Checks each slot timeline's display indices and times, and resolves its colour keys to colours.</summary>
+        private void CheckSlotTimelines(AnimationData animation, string path)
+        {
             for (int t = 0; t < animation.Slots.Count; t++)
             {
                 var timeline = animation.Slots[t];
@@ -271,8 +296,6 @@ public sealed class ArmatureData : IAsset
                     key.Value = colour;
                 }
             }
-
-            CheckTimes(animation.Events.Select(e => e.Time), animation.Duration, path + ".events");
         }
 
         private void CheckTimes(IEnumerable<float> times, float duration, string path)
