@@ -406,59 +406,11 @@ public abstract class Tween
         }
         else if (target > position)
         {
-            long loop = LoopStartingAt(position, duration);
-            while (IsActive)
-            {
-                double loopEnd = (loop + 1) * duration;
-                if (target < loopEnd)
-                {
-                    Render(loop, target - (loop * duration), true, events, jump: false);
-                    position = target;
-                    break;
-                }
-
-                Render(loop, duration, true, events, jump: false);
-                position = loopEnd;
-                StepCompleteCallback?.Invoke();
-                if (loopEnd >= total)
-                {
-                    break;
-                }
-
-                loop++;
-                if (RestartsLoops)
-                {
-                    Render(loop, 0, true, events, jump: true);
-                }
-            }
+            PlayForwardTo(target, duration, total, events);
         }
         else
         {
-            long loop = LoopEndingAt(position, duration);
-            while (IsActive)
-            {
-                double loopStart = loop * duration;
-                if (target > loopStart)
-                {
-                    Render(loop, target - loopStart, false, events, jump: false);
-                    position = target;
-                    break;
-                }
-
-                Render(loop, 0, false, events, jump: false);
-                position = loopStart;
-                if (loop == 0)
-                {
-                    break;
-                }
-
-                StepCompleteCallback?.Invoke();
-                loop--;
-                if (RestartsLoops)
-                {
-                    Render(loop, duration, false, events, jump: true);
-                }
-            }
+            PlayBackwardTo(target, duration, events);
         }
 
         if (!IsActive)
@@ -476,6 +428,72 @@ public abstract class Tween
             return;
         }
 
+        SettleAtEnd(forward, total, events);
+    }
+
+    /// <summary>Plays on to <paramref name="target"/>, showing the end of every loop it passes on the way.</summary>
+    private void PlayForwardTo(double target, double duration, double total, bool events)
+    {
+        long loop = LoopStartingAt(position, duration);
+        while (IsActive)
+        {
+            double loopEnd = (loop + 1) * duration;
+            if (target < loopEnd)
+            {
+                Render(loop, target - (loop * duration), true, events, jump: false);
+                position = target;
+                break;
+            }
+
+            Render(loop, duration, true, events, jump: false);
+            position = loopEnd;
+            StepCompleteCallback?.Invoke();
+            if (loopEnd >= total)
+            {
+                break;
+            }
+
+            loop++;
+            if (RestartsLoops)
+            {
+                Render(loop, 0, true, events, jump: true);
+            }
+        }
+    }
+
+    /// <summary>Plays back to <paramref name="target"/>, showing the start of every loop it passes on the way.</summary>
+    private void PlayBackwardTo(double target, double duration, bool events)
+    {
+        long loop = LoopEndingAt(position, duration);
+        while (IsActive)
+        {
+            double loopStart = loop * duration;
+            if (target > loopStart)
+            {
+                Render(loop, target - loopStart, false, events, jump: false);
+                position = target;
+                break;
+            }
+
+            Render(loop, 0, false, events, jump: false);
+            position = loopStart;
+            if (loop == 0)
+            {
+                break;
+            }
+
+            StepCompleteCallback?.Invoke();
+            loop--;
+            if (RestartsLoops)
+            {
+                Render(loop, duration, false, events, jump: true);
+            }
+        }
+    }
+
+    /// <summary>At the end it moved towards, the tween completes (forward) or reports its rewind (backward).</summary>
+    private void SettleAtEnd(bool forward, double total, bool events)
+    {
         if (forward && position >= total && !IsComplete)
         {
             if (events)
