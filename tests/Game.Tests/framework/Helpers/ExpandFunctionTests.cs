@@ -8,21 +8,12 @@ namespace Tivrania.Game.Tests.Framework.Helpers;
 
 public class ExpandFunctionTests
 {
-    private static SpriteRenderer ScaledChild(World world)
-    {
-        var parent = new SceneObject(world, "parent");
-        parent.Transform.Position = new Vector3(10, 20, 30);
-        parent.Transform.LocalScale = new Vector3(2, 2, 2);
-        var child = new SceneObject(world, "child");
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        child.Transform.LocalPosition = new Vector3(1, 2, 3);
-        return child.AddComponent<SpriteRenderer>();
-    }
+    private static SpriteRenderer ScaledSprite(World world) => ScaledChild.Make(world).Object.AddComponent<SpriteRenderer>();
 
     [Fact]
     public void SettersChainAndKeepTheOtherCoordinates()
     {
-        var sr = ScaledChild(new World());
+        var sr = ScaledSprite(new World());
 
         var answered = sr.SetX(5).SetLocalY(7).SetZ(0).SetScaleX(3);
 
@@ -39,7 +30,7 @@ public class ExpandFunctionTests
     public void ShowHideAndParentingWorkOnTheComponentsObject()
     {
         var world = new World();
-        var sr = ScaledChild(world);
+        var sr = ScaledSprite(world);
         var other = new SceneObject(world, "other");
 
         sr.Hide();

@@ -8,24 +8,13 @@ namespace Tivrania.Game.Tests.Framework.Helpers;
 
 public class MyUtilTests
 {
-    private static Transform ScaledChild(World world)
-    {
-        var parent = new SceneObject(world, "parent");
-        parent.Transform.Position = new Vector3(10, 20, 30);
-        parent.Transform.LocalScale = new Vector3(2, 2, 2);
-        var child = new SceneObject(world, "child");
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        child.Transform.LocalPosition = new Vector3(1, 2, 3);
-        return child.Transform;
-    }
-
     [Theory]
     [InlineData(0, 5f, 5f, 24f, 36f)]
     [InlineData(1, 5f, 12f, 5f, 36f)]
     [InlineData(2, 5f, 12f, 24f, 5f)]
     public void WorldSettersReplaceOneCoordinateThroughAScaledParent(int axis, float value, float x, float y, float z)
     {
-        var tran = ScaledChild(new World());
+        var tran = ScaledChild.Make(new World());
         Action<Transform, float> set = axis switch { 0 => MyUtil.SetX, 1 => MyUtil.SetY, _ => MyUtil.SetZ };
 
         set(tran, value);
@@ -39,7 +28,7 @@ public class MyUtilTests
     [InlineData(2, 5f, 1f, 2f, 5f)]
     public void LocalSettersReplaceOneLocalCoordinate(int axis, float value, float x, float y, float z)
     {
-        var tran = ScaledChild(new World());
+        var tran = ScaledChild.Make(new World());
         Action<Transform, float> set = axis switch { 0 => MyUtil.SetLocalX, 1 => MyUtil.SetLocalY, _ => MyUtil.SetLocalZ };
 
         set(tran, value);
