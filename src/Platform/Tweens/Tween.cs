@@ -180,15 +180,7 @@ public abstract class Tween
             return;
         }
 
-        if (HasStarted)
-        {
-            MoveTo(0, forward: false, events: false);
-        }
-
-        IsComplete = false;
-        IsBackwards = false;
-        IsPlaying = true;
-        delayLeft = includeDelay ? Delay : 0f;
+        JumpToStart(play: true, includeDelay ? Delay : 0f);
     }
 
     /// <summary>Jumps back to the start values at once and pauses; the delay is waited out again on the next play.</summary>
@@ -199,15 +191,7 @@ public abstract class Tween
             return;
         }
 
-        if (HasStarted)
-        {
-            MoveTo(0, forward: false, events: false);
-        }
-
-        IsComplete = false;
-        IsBackwards = false;
-        IsPlaying = false;
-        delayLeft = Delay;
+        JumpToStart(play: false, Delay);
         RewindCallback?.Invoke();
     }
 
@@ -373,6 +357,20 @@ public abstract class Tween
     /// <summary>Shows the tween at eased progress <paramref name="eased"/> of loop <paramref name="loop"/>.</summary>
     /// <param name="events">False for jumps: callbacks placed along the way do not run.</param>
     private protected abstract void Apply(long loop, float eased, bool forward, bool events);
+
+    /// <summary>Shows the start values, running no callback, and plays forward (after <paramref name="delay"/>) or stays paused.</summary>
+    private void JumpToStart(bool play, float delay)
+    {
+        if (HasStarted)
+        {
+            MoveTo(0, forward: false, events: false);
+        }
+
+        IsComplete = false;
+        IsBackwards = false;
+        IsPlaying = play;
+        delayLeft = delay;
+    }
 
     private void EnsureStarted()
     {
