@@ -17,6 +17,18 @@ public class ConveyorVesselTests
         return belt;
     }
 
+    /// <summary>A box dropped on a right-running belt, half a second into its ride along the path.</summary>
+    private static (ConveyorVessel Belt, SimpleGoods Item, List<Goods> Finished) HalfwayRide(PlayRoom room)
+    {
+        var belt = Belt(room, ConveyorVessel.Direction.right);
+        var item = room.Item("box", new Vector3(2f, 0f, 0f));
+        var finished = new List<Goods>();
+        belt.onMoveFinished += finished.Add;
+        belt.InVessel(item, new Vector3(2f, 0f, 0f));
+        room.Run(ConveyorVessel.OntoPathTime + 0.5f);
+        return (belt, item, finished);
+    }
+
     [Theory]
     [InlineData(ConveyorVessel.Direction.right, 0.6f, 1f, 1f, 2f)]
     [InlineData(ConveyorVessel.Direction.left, 0.2f, 0.2f, 0.4f, 0f)]
@@ -51,12 +63,7 @@ public class ConveyorVesselTests
     public void AnItemBackOnTheBeltAfterItsRideWasStoppedHalfwayRidesOnToTheEnd()
     {
         using var room = new PlayRoom();
-        var belt = Belt(room, ConveyorVessel.Direction.right);
-        var item = room.Item("box", new Vector3(2f, 0f, 0f));
-        var finished = new List<Goods>();
-        belt.onMoveFinished += finished.Add;
-        belt.InVessel(item, new Vector3(2f, 0f, 0f));
-        room.Run(ConveyorVessel.OntoPathTime + 0.5f);
+        var (belt, item, finished) = HalfwayRide(room);
         item.move_Tween?.Kill();
         float x = item.Transform.LocalPosition.X;
         Assert.InRange(x, 0.3f, 0.7f);
@@ -73,13 +80,7 @@ public class ConveyorVesselTests
     public void AnItemPickedUpHalfwayStopsRidingAndNeverFinishes()
     {
         using var room = new PlayRoom();
-        var belt = Belt(room, ConveyorVessel.Direction.right);
-        var item = room.Item("box", new Vector3(2f, 0f, 0f));
-        var finished = new List<Goods>();
-        belt.onMoveFinished += finished.Add;
-
-        belt.InVessel(item, new Vector3(2f, 0f, 0f));
-        room.Run(ConveyorVessel.OntoPathTime + 0.5f);
+        var (belt, item, finished) = HalfwayRide(room);
         item.OutVessel();
         float x = item.Transform.Position.X;
         room.Run(3f);

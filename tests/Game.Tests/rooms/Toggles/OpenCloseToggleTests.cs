@@ -1,17 +1,16 @@
 using System.Numerics;
 using Tivrania.Game.Tests.Play;
 using Tivrania.Kyv;
+using Tivrania.Platform.Core;
 
 namespace Tivrania.Game.Tests.Rooms.Toggles;
 
 public class OpenCloseToggleTests
 {
-    [Fact]
-    public void ADrawerThatStartsOpenIsMovedOutSilentlyAndShowsItsClosedLookOnlyOnceItIsBackIn()
+    /// <summary>A chest of drawers authored open (its drawer 0.6 below), started and settled.</summary>
+    private static (SceneObject Prop, OpenCloseDrawer Drawer) StartedOpen(PlayRoom room)
     {
-        using var room = new PlayRoom();
         var at = PropBench.Middle(room);
-        PropBench.Clips(SoundType.openChouTi, SoundType.closeChouTi);
         var prop = PropBench.Prop(room, "Drawers", at, "Drawer", "Opened", "Closed");
         prop.AddComponent<MyCollButton>();
         var drawer = prop.AddComponent<OpenCloseDrawer>();
@@ -19,6 +18,15 @@ public class OpenCloseToggleTests
         drawer.openStateLocalPos = new Vector3(0f, -0.6f, 0f);
         PropBench.Start(room, prop);
         room.Run(0.3f);
+        return (prop, drawer);
+    }
+
+    [Fact]
+    public void ADrawerThatStartsOpenIsMovedOutSilentlyAndShowsItsClosedLookOnlyOnceItIsBackIn()
+    {
+        using var room = new PlayRoom();
+        PropBench.Clips(SoundType.openChouTi, SoundType.closeChouTi);
+        var (prop, drawer) = StartedOpen(room);
 
         var slide = prop.Transform.Find("Drawer")!;
         Assert.Equal(-0.6f, slide.LocalPosition.Y, 3);
@@ -40,14 +48,7 @@ public class OpenCloseToggleTests
     public void ADrawerTappedAgainWhileClosingStaysOpenLooking()
     {
         using var room = new PlayRoom();
-        var at = PropBench.Middle(room);
-        var prop = PropBench.Prop(room, "Drawers", at, "Drawer", "Opened", "Closed");
-        prop.AddComponent<MyCollButton>();
-        var drawer = prop.AddComponent<OpenCloseDrawer>();
-        drawer.isOpened = true;
-        drawer.openStateLocalPos = new Vector3(0f, -0.6f, 0f);
-        PropBench.Start(room, prop);
-        room.Run(0.3f);
+        var (prop, drawer) = StartedOpen(room);
 
         PropBench.Tap(room, prop);
         PropBench.Tap(room, prop);
