@@ -13,6 +13,7 @@ public sealed class SceneManager
     private readonly List<Scene> loaded = [];
     private readonly List<SceneLoad> loads = [];
     private readonly List<SceneUnload> unloads = [];
+    private readonly CollectionHold hold = new();
 
     internal SceneManager(World world)
     {
@@ -33,7 +34,8 @@ public sealed class SceneManager
     /// progress rises to 0.9 at the start of the first frame after that, and requests made after it wait for it only
     /// once its activation is allowed, so requests are still carried out in order. The source must then allow reading
     /// from another thread while the frame runs. The art of a scene read is named to <see cref="Rendering.Graphics.PrepareArt(IReadOnlyCollection{Rendering.Texture})"/>
-    /// from the worker, before the scene is built.
+    /// from the worker, before the scene is built. A frame that builds a scene then holds off collections up to the
+    /// start of the next frame (<see cref="CollectionHold"/>).
     /// </summary>
     public bool ReadsOffFrame { get; set; }
 
@@ -124,6 +126,7 @@ public sealed class SceneManager
     /// <summary>Carries out the requests made since the last frame, in the order they were made.</summary>
     internal void ProcessRequests()
     {
+        hold.End();
         foreach (var op in unloads.ToArray())
         {
             unloads.Remove(op);
@@ -159,6 +162,11 @@ public sealed class SceneManager
             }
 
             loads.Remove(op);
+            if (ReadsOffFrame)
+            {
+                hold.Begin();
+            }
+
             var scene = new Scene(op.SceneName);
             if (!op.IsAdditive)
             {
