@@ -76,9 +76,9 @@ public static class SettingsFileFormat
                 return true;
             }
 
-            string? name = reader.ValueTextEquals(StringsMap) ? StringsMap
-                : reader.ValueTextEquals(IntsMap) ? IntsMap
-                : reader.ValueTextEquals(FloatsMap) ? FloatsMap
+            string? name = TextIs(ref reader, StringsMap) ? StringsMap
+                : TextIs(ref reader, IntsMap) ? IntsMap
+                : TextIs(ref reader, FloatsMap) ? FloatsMap
                 : null;
             var map = name switch
             {
@@ -183,6 +183,19 @@ public static class SettingsFileFormat
         }
     }
 
+    private static bool TextIs(ref Utf8JsonReader reader, string text)
+    {
+        try
+        {
+            return reader.ValueTextEquals(text);
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape that makes no text (a lone surrogate such as "\ud800") matches nothing we look for.
+            return false;
+        }
+    }
+
     private static object? TryGetFloat(ref Utf8JsonReader reader)
     {
         if (reader.TokenType == JsonTokenType.Number)
@@ -192,9 +205,9 @@ public static class SettingsFileFormat
 
         // JSON has no number for these; the file spells them as strings.
         return reader.TokenType != JsonTokenType.String ? null
-            : reader.ValueTextEquals("NaN") ? float.NaN
-            : reader.ValueTextEquals("Infinity") ? float.PositiveInfinity
-            : reader.ValueTextEquals("-Infinity") ? float.NegativeInfinity
+            : TextIs(ref reader, "NaN") ? float.NaN
+            : TextIs(ref reader, "Infinity") ? float.PositiveInfinity
+            : TextIs(ref reader, "-Infinity") ? float.NegativeInfinity
             : null;
     }
 

@@ -268,6 +268,8 @@ public sealed class SettingsStoreTests : IDisposable
         "s:data=rec", "ints|volume")]
     [InlineData("""{ "strings": { "data": "rec" } } trailing""",
         "s:data=rec", "broken")]
+    [InlineData("""{ "strings": { "data": "rec" }, "floats": { "volume": "\udc00", "pitch": 0.5 } }""",
+        "s:data=rec f:pitch=0.5", "volume")]
     public void APartlyReadableFileKeepsEveryReadableValueLogsEachLossAndIsCopiedAsideWhole(string content, string kept, string lost)
     {
         Directory.CreateDirectory(folder);
@@ -351,6 +353,19 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal("b", store.GetString("a"));
         Assert.False(store.HasKey("n"));
+        Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void AMemberWhoseNameIsABrokenEscapeIsAnUnknownMember()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(FilePath, """{ "strings": { "a": "b" }, "\ud800": { "a": "c" }, "ints": { "n": 1 } }""");
+
+        var store = Open();
+
+        Assert.Equal("b", store.GetString("a"));
+        Assert.Equal(1, store.GetInt("n"));
         Assert.Empty(lines);
     }
 
