@@ -38,7 +38,7 @@ internal static class ObjectCloner
             }
         }
 
-        var copied = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var maps = new CloneMaps(objectMap, componentMap, new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
         foreach (var (from, to) in componentMap)
         {
             if (from.Enabled != to.Enabled)
@@ -48,7 +48,7 @@ internal static class ObjectCloner
 
             foreach (var field in FieldsOf(from.GetType()))
             {
-                field.SetValue(to, Remap(field.GetValue(from), objectMap, componentMap, copied));
+                field.SetValue(to, Remap(field.GetValue(from), maps));
             }
         }
 
@@ -72,22 +72,18 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static object? Remap(
-        object? value,
-        Dictionary<SceneObject, SceneObject> objects,
-        Dictionary<Component, Component> components,
-        Dictionary<object, object> copied)
+    private static object? Remap(object? value, CloneMaps maps)
     {
         switch (value)
         {
             case null:
                 return null;
             case SceneObject so:
-                return objects.TryGetValue(so, out var mappedObject) ? mappedObject : so;
+                return maps.Objects.TryGetValue(so, out var mappedObject) ? mappedObject : so;
             case Transform t:
-                return objects.TryGetValue(t.Object, out var mappedOwner) ? mappedOwner.Transform : t;
+                return maps.Objects.TryGetValue(t.Object, out var mappedOwner) ? mappedOwner.Transform : t;
             case Component c:
-                return components.TryGetValue(c, out var mappedComponent) ? mappedComponent : c;
+                return maps.Components.TryGetValue(c, out var mappedComponent) ? mappedComponent : c;
             case string or Delegate or IAsset or Type:
                 return value;
         }
@@ -98,36 +94,42 @@ internal static class ObjectCloner
             return value;
         }
 
-        if (copied.TryGetValue(value, out var already))
+        if (maps.Copied.TryGetValue(value, out var already))
         {
             return already;
         }
 
         if (value is Array array)
         {
-            var newArray = Array.CreateInstance(type.GetElementType()!, array.Length);
-            copied[value] = newArray;
-            for (int i = 0; i < array.Length; i++)
-            {
-                newArray.SetValue(Remap(array.GetValue(i), objects, components, copied), i);
-            }
-
-            return newArray;
+            return CopyArray(array, maps);
         }
 
-        if (type.GetConstructor(Type.EmptyTypes) is null)
+        // Not a plain data object we know how to copy: share it.
+        return type.GetConstructor(Type.EmptyTypes) is null ? value : CopyData(value, type, maps);
+    }
+
+    private static Array CopyArray(Array array, CloneMaps maps)
+    {
+        var newArray = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+        maps.Copied[array] = newArray;
+        for (int i = 0; i < array.Length; i++)
         {
-            // Not a plain data object we know how to copy: share it.
-            return value;
+            newArray.SetValue(Remap(array.GetValue(i), maps), i);
         }
 
+        return newArray;
+    }
+
+    /// <summary>A new dictionary, list or plain data object holding the entries or fields of <paramref name="value"/>, remapped.</summary>
+    private static object CopyData(object value, Type type, CloneMaps maps)
+    {
         var fresh = Activator.CreateInstance(type)!;
-        copied[value] = fresh;
+        maps.Copied[value] = fresh;
         if (value is IDictionary dict && fresh is IDictionary newDict)
         {
             foreach (DictionaryEntry e in dict)
             {
-                newDict[Remap(e.Key, objects, components, copied)!] = Remap(e.Value, objects, components, copied);
+                newDict[Remap(e.Key, maps)!] = Remap(e.Value, maps);
             }
 
             return fresh;
@@ -137,7 +139,7 @@ internal static class ObjectCloner
         {
             foreach (var item in list)
             {
-                newList.Add(Remap(item, objects, components, copied));
+                newList.Add(Remap(item, maps));
             }
 
             return fresh;
@@ -145,7 +147,7 @@ internal static class ObjectCloner
 
         foreach (var field in FieldsOf(type))
         {
-            field.SetValue(fresh, Remap(field.GetValue(value), objects, components, copied));
+            field.SetValue(fresh, Remap(field.GetValue(value), maps));
         }
 
         return fresh;
@@ -179,4 +181,10 @@ internal static class ObjectCloner
             return cached;
         }
     }
+
+    /// <summary>The originals' copies: objects and components of the tree, and data objects copied so far (each copied once).</summary>
+    private sealed record CloneMaps(
+        Dictionary<SceneObject, SceneObject> Objects,
+        Dictionary<Component, Component> Components,
+        Dictionary<object, object> Copied);
 }
