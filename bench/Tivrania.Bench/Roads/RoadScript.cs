@@ -30,10 +30,6 @@ internal sealed class RoadScript
     private const float AdCloseX = 1810;
     private const float AdCloseY = 970;
 
-    // The rating prompt's "Remind Me Later", the left of its two buttons (touches count from the screen's bottom).
-    private const float RemindLaterX = 775;
-    private const float RemindLaterY = 1080 - 732;
-
     private readonly StringBuilder json = new("[");
 
     /// <summary>Seconds from the start at which the road ends.</summary>
@@ -65,8 +61,8 @@ internal sealed class RoadScript
 
     /// <summary>
     /// Start, title, lobby, room selection, then every floor in turn, <paramref name="laps"/> times:
-    /// entered, panned across and left; the rating prompt that comes up on the way into the second floor
-    /// is put off. One lap is about three minutes.
+    /// entered, panned across and left. The child was asked for a rating already (<see cref="ReturningChildSeed"/>),
+    /// so no prompt comes up on the way. One lap is about three minutes.
     /// </summary>
     public static RoadScript AllFloors(int laps)
     {
@@ -79,13 +75,6 @@ internal sealed class RoadScript
             {
                 road.Tap(t, TileX, ThirdTileY + ((floor - 3) * TileHeight));
                 t = road.Enter(t);
-                if (lap == 0 && floor == 2)
-                {
-                    // The rating prompt shows once, on the way from the second visit of the room selection.
-                    road.Tap(t, RemindLaterX, RemindLaterY);
-                    t += 1.0;
-                }
-
                 road.PanAcross(t);
                 road.Tap(t + 5.0, BackX, BackY);
                 t = road.Enter(t + 5.0);
