@@ -220,11 +220,7 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
             {
                 foreach (var path in EffectPaths)
                 {
-                    // One the app lacks is reported if it is ever asked for, as before.
-                    if (assets.FindFile(path, ".template.json") is not null && assets.Load<Template>(path) is { } effect)
-                    {
-                        graphics.PrepareArt(effect.Art, keep: true);
-                    }
+                    TemplateArt.Prepare(assets, graphics, path, keep: true);
                 }
             });
         }

@@ -51,10 +51,9 @@ public static class GameDialogs
     /// </summary>
     public static void PrepareArt(World world)
     {
-        if (world.Assets is { } assets && assets.FindFile(TemplatePath, ".template.json") is not null
-            && assets.Load<Template>(TemplatePath) is { } template)
+        if (world.Assets is { } assets)
         {
-            world.Graphics.PrepareArt(template.Art);
+            TemplateArt.Prepare(assets, world.Graphics, TemplatePath);
         }
     }
 
