@@ -283,4 +283,62 @@ public class BedroomClothesScenarioTests
         Assert.Equal(away.X, lion.Transform.Position.X, Tolerance);
         Assert.Equal("heroOrange", lion.setClothes!.clothesName);
     }
+
+    /// <summary>
+    /// A floor piece saved a little behind a clothes holder comes back drawn behind it, and one saved just in front of it
+    /// drawn in front: of the two, the one standing lower on the floor is the nearer and is drawn over the other.
+    /// </summary>
+    [Theory]
+    [InlineData("ClothesRack", 0.9f)]
+    [InlineData("ClothesRack", -0.15f)]
+    [InlineData("Mannequin", 0.9f)]
+    [InlineData("Mannequin", -0.15f)]
+    public void ASavedFloorPieceIsDrawnBehindAClothesHolderStandingNearerAndInFrontOfOneFarther(string holderName, float behindBy)
+    {
+        using var game = new GameWorld();
+        game.World.Scenes.Load("Main");
+        game.Run(1.0);
+        var holder = game.World.FindObject("Floor4/" + holderName)!.Transform;
+        float foot = holder.Position.Y + behindBy;
+        SaveReadInfo.Instance.DataInfo.furnitureDatas[nameof(SceneNameType.Floor4)] =
+        [
+            new furnitureData
+            {
+                furnitureType = (int)furnitureType.bedroom_0,
+                siteType = (int)FurnitureSiteType.OnGround,
+                parentPath = "FurnitureFloor",
+
+                // Where the placement leaves a floor piece: its depth is the height of its foot.
+                pos_W = new Vector3(holder.Position.X, foot, foot),
+                endBounds = new BoundsData { center = new Vector3(holder.Position.X, foot + 0.5f, 0f), size = new Vector3(1f, 1f, 0f) },
+            },
+        ];
+
+        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Floor4, true);
+        game.Run(6.0);
+        var piece = MyGlobal.Instance.ActiveScene_Tf!.Object.GetComponentsInChildren<Kyv.Furniture>().Single();
+        var cam = SceneProperty.Instance.MainCam!;
+        cam.Transform.Position = cam.Transform.Position with { X = holder.Position.X };
+        game.Run(0.5);
+
+        var drawn = new DrawListBuilder().Build(game.World).Single(l => l.Camera == cam).Commands;
+        List<int> Quads(Transform of)
+        {
+            var textures = of.Object.GetComponentsInChildren<SpriteRenderer>().Select(r => r.Sprite?.Texture).OfType<Texture>().ToHashSet();
+            return [.. drawn.Select((c, i) => (c, i)).Where(d => textures.Contains(d.c.Texture)).Select(d => d.i)];
+        }
+
+        var pieceQuads = Quads(piece.Transform);
+        var holderQuads = Quads(holder);
+        Assert.NotEmpty(pieceQuads);
+        Assert.NotEmpty(holderQuads);
+        if (behindBy > 0f)
+        {
+            Assert.True(pieceQuads.Max() < holderQuads.Min(), $"the piece standing behind at {foot} is drawn over the {holderName} at {holder.Position.Y}");
+        }
+        else
+        {
+            Assert.True(pieceQuads.Min() > holderQuads.Max(), $"the piece standing in front at {foot} is drawn under the {holderName} at {holder.Position.Y}");
+        }
+    }
 }
