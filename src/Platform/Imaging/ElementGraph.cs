@@ -58,7 +58,17 @@ internal sealed class ElementGraph
             return count;
         }
 
-        // Each element's children and the element it uses, as arrays indexed by element.
+        var (firstChild, children) = ChildIndex(count);
+        var used = UsedElements(count);
+        return CountDrawn(firstChild, children, used, cap);
+    }
+
+    /// <summary>
+    /// Every element's children as one array: those of element e stand from <c>firstChild[e]</c> up to
+    /// <c>firstChild[e + 1]</c>, in document order.
+    /// </summary>
+    private (int[] FirstChild, int[] Children) ChildIndex(int count)
+    {
         var firstChild = new int[count + 1];
         for (int e = 1; e < count; e++)
         {
@@ -77,6 +87,12 @@ internal sealed class ElementGraph
             children[filled[parents[e]]++] = e;
         }
 
+        return (firstChild, children);
+    }
+
+    /// <summary>The element each element uses, -1 for none or a target that is not there.</summary>
+    private int[] UsedElements(int count)
+    {
         var used = new int[count];
         Array.Fill(used, -1);
         foreach (var (element, target) in uses)
@@ -84,6 +100,12 @@ internal sealed class ElementGraph
             used[element] = ids.GetValueOrDefault(target, -1);
         }
 
+        return used;
+    }
+
+    private static long CountDrawn(int[] firstChild, int[] children, int[] used, long cap)
+    {
+        int count = used.Length;
         // Post-order over the graph without recursion: a chain of uses may be as long as the file.
         var drawn = new long[count];
         var state = new byte[count];
