@@ -8,7 +8,8 @@ namespace Tivrania.Platform.Data;
 /// Compiles ahead the methods of the types a scene's objects are made of (with their bases and the closures and
 /// routines nested in them), so the frame that builds and starts those objects runs compiled code instead of
 /// compiling each method at its first call. It runs none of them and touches no object. Compiled code serves the
-/// whole process, so each type is compiled once.
+/// whole process, so each type is compiled once. The stubs the runtime makes at a first call are made ready too
+/// (<see cref="StubWarmer"/>).
 /// </summary>
 public static class CodeWarmer
 {
@@ -143,8 +144,14 @@ public static class CodeWarmer
         foreach (var callee in ILCallees.Of(method))
         {
             int calleeDepth = callee.DeclaringType == method.DeclaringType ? depth : depth + 1;
-            if (calleeDepth > CalleeDepth || !Compilable(callee))
+            if (calleeDepth > CalleeDepth)
             {
+                continue;
+            }
+
+            if (!Compilable(callee))
+            {
+                count += StubWarmer.WarmFor(callee);
                 continue;
             }
 

@@ -84,6 +84,17 @@ public sealed class CodeWarmerTests : IDisposable
         Assert.Equal(0, CompiledBy(() => new WarmedSwitchBoard().Find(Circuit.Hall)));
     }
 
+    [Fact]
+    public void AWarmedTypeRaisesAnEventHeardTwiceAndCountsAnArrayThroughAnInterfaceWithoutCompiling()
+    {
+        CodeWarmer.Warm([typeof(WarmedBell)]);
+
+        // A delegate of two targets is called through a stub the runtime makes for its type at its first such call, and
+        // an array counted through a generic interface through a helper made for its item type.
+        Assert.True(CompiledBy(() => new ColdBell().Ring(new ColdChime[2])) > 0);
+        Assert.Equal(0, CompiledBy(() => new WarmedBell().Ring(new Chime[2])));
+    }
+
     /// <summary>How many methods the current thread compiled while <paramref name="action"/> ran.</summary>
     private static long CompiledBy(Action action)
     {
@@ -279,5 +290,51 @@ public static class ColdShelf
         }
 
         return tins;
+    }
+}
+
+public delegate void BellRung(int times);
+
+public delegate void ColdBellRung(int times);
+
+public struct Chime
+{
+    public int Pitch;
+}
+
+public struct ColdChime
+{
+    public int Pitch;
+}
+
+/// <summary>Rings to two listeners, as many times as its chimes, counted through an interface.</summary>
+public sealed class WarmedBell : Component
+{
+    private int heard;
+
+    public event BellRung? Rung;
+
+    public int Ring(IReadOnlyList<Chime> chimes)
+    {
+        Rung += times => heard += times;
+        Rung += times => heard += times * 10;
+        Rung?.Invoke(chimes.Count);
+        return heard;
+    }
+}
+
+/// <summary>The same ringing with a delegate and an item type of its own, never warmed.</summary>
+public sealed class ColdBell : Component
+{
+    private int heard;
+
+    public event ColdBellRung? Rung;
+
+    public int Ring(IReadOnlyList<ColdChime> chimes)
+    {
+        Rung += times => heard += times;
+        Rung += times => heard += times * 10;
+        Rung?.Invoke(chimes.Count);
+        return heard;
     }
 }
