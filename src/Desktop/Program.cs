@@ -11,6 +11,9 @@ using Tivrania.Platform.Storage;
 
 const string FirstScene = "Start";
 
+// The display is checked, and its GL driver started, while the rest of the start-up runs.
+using var display = new DisplayCheckAhead();
+
 // The main thread's way to the window is short: the world is made on a worker meanwhile, and the error stream that the
 // log file and the crash reports fall back to is opened there too.
 var making = Task.Run(() =>
@@ -111,7 +114,7 @@ using (var crashes = new CrashReporter(dataFolder, version, Console.Error))
         // Every way out, an exception included, ends the world, which keeps what the child made.
         try
         {
-            return new GameHost(world, options, script, () => crashes.StopRequested || signals.StopRequested, startUp).Run();
+            return new GameHost(world, options, script, () => crashes.StopRequested || signals.StopRequested, startUp, display).Run();
         }
         finally
         {

@@ -11,6 +11,9 @@ namespace Tivrania.Desktop.Host;
 /// The check's connection stays open until it is disposed, which the host does once its window stands:
 /// a virtual X server resets when its last client leaves, and the window's own connection must not
 /// land inside that reset.
+/// Asked to, a check that passed goes on to start the GL driver on a worker: the driver is loaded and set up once
+/// for the process (for a software renderer that is its compiler too, some tens of milliseconds), and the window's own
+/// connection, opened meanwhile on the main thread, finds it ready or waits only for what is left of it.
 /// </remarks>
 internal sealed partial class DisplayCheck : IDisposable
 {
@@ -18,6 +21,7 @@ internal sealed partial class DisplayCheck : IDisposable
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(200);
 
     private IntPtr display;
+    private Task? driverStart;
 
     private DisplayCheck(IntPtr display, string? problem)
     {
@@ -29,7 +33,8 @@ internal sealed partial class DisplayCheck : IDisposable
     public string? Problem { get; }
 
     /// <summary>Tries the display; keep the answer until the window is open, then dispose it.</summary>
-    public static DisplayCheck Run()
+    /// <param name="startDriver">True to start the GL driver on a worker when the display passes.</param>
+    public static DisplayCheck Run(bool startDriver = false)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -50,7 +55,13 @@ internal sealed partial class DisplayCheck : IDisposable
                 return new DisplayCheck(IntPtr.Zero, $"the X display '{name}' cannot be reached.");
             }
 
-            return new DisplayCheck(handle, GlProblem(handle, name));
+            var check = new DisplayCheck(handle, GlProblem(handle, name, out var gl));
+            if (startDriver && check.Problem is null && NativeLibrary.TryGetExport(gl, "glXGetFBConfigs", out var configs))
+            {
+                check.driverStart = Task.Run(() => StartDriver(configs, handle));
+            }
+
+            return check;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -60,6 +71,8 @@ internal sealed partial class DisplayCheck : IDisposable
 
     public void Dispose()
     {
+        // The driver's start still uses the connection.
+        driverStart?.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         if (display != IntPtr.Zero)
         {
             _ = XCloseDisplay(display);
@@ -82,14 +95,15 @@ internal sealed partial class DisplayCheck : IDisposable
         }
     }
 
-    private static string? GlProblem(IntPtr display, string name)
+    private static string? GlProblem(IntPtr display, string name, out IntPtr gl)
     {
+        gl = IntPtr.Zero;
         if (!XQueryExtension(display, "GLX", out _, out _, out _))
         {
             return $"the X display '{name}' offers no OpenGL (its GLX extension is missing).";
         }
 
-        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        if (!NativeLibrary.TryLoad("libGL.so.1", out gl))
         {
             return "the OpenGL library libGL.so.1 is not installed.";
         }
@@ -103,6 +117,17 @@ internal sealed partial class DisplayCheck : IDisposable
         return QueryVersion(query, display, out int major, out int minor) && (major > 1 || (major == 1 && minor >= 3))
             ? null
             : $"the X display '{name}' offers no usable OpenGL (GLX 1.3 or later is needed).";
+    }
+
+    // Listing the screen's framebuffer configurations is the first call that needs the driver.
+    private static unsafe void StartDriver(IntPtr getConfigs, IntPtr display)
+    {
+        int count = 0;
+        var configs = ((delegate* unmanaged[Cdecl]<IntPtr, int, int*, IntPtr>)getConfigs)(display, XDefaultScreen(display), &count);
+        if (configs != IntPtr.Zero)
+        {
+            _ = XFree(configs);
+        }
     }
 
     private static unsafe bool QueryVersion(IntPtr query, IntPtr display, out int major, out int minor)
@@ -120,6 +145,12 @@ internal sealed partial class DisplayCheck : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     [return: MarshalAs(UnmanagedType.Bool)]

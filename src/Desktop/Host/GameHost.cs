@@ -21,7 +21,8 @@ namespace Tivrania.Desktop.Host;
 /// targets; after it, it answers the frame's pixel read-backs.
 /// </summary>
 /// <param name="startUp">Set-up begun on a worker that the world needs before its first frame.</param>
-internal sealed class GameHost(World world, HostOptions options, TouchScript? script, Func<bool> stopRequested, Task startUp)
+/// <param name="display">The display check begun on a worker; without it the host checks the display itself.</param>
+internal sealed class GameHost(World world, HostOptions options, TouchScript? script, Func<bool> stopRequested, Task startUp, DisplayCheckAhead? display = null)
 {
     private const int WindowWidth = 1280;
     private const int WindowHeight = 720;
@@ -89,8 +90,8 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
 
     private bool OpenWindow()
     {
-        using var display = DisplayCheck.Run();
-        if (display.Problem is { } problem)
+        using var check = display?.Take() ?? DisplayCheck.Run();
+        if (check.Problem is { } problem)
         {
             world.Log.Error("No window can be opened: " + problem);
             return false;

@@ -10,7 +10,8 @@ namespace Tivrania.Desktop.Tests.Host;
 
 /// <summary>
 /// The host opens its window while the world's set-up runs on a worker: however late that set-up
-/// ends, the first frame comes after it, and a set-up that fails ends the run with its error.
+/// ends, the first frame comes after it, and a set-up that fails ends the run with its error. The display
+/// check begun ahead on a worker is waited for, and checked again on the spot when its worker failed.
 /// </summary>
 [Collection(HostProcess.WindowCollection)]
 public sealed class GameHostStartUpTests
@@ -40,6 +41,35 @@ public sealed class GameHostStartUpTests
         Assert.Equal(0, exitCode);
         Assert.True(builtInFrame is not null, "the scene asked for by the set-up was never built");
         Assert.True(builtInFrame <= 1, $"the scene was built in frame {builtInFrame}, so the first frames ran without it");
+        Assert.True(world.HasEnded);
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_display_check_begun_ahead_that_is_slow_or_fails_still_opens_the_window_and_builds_the_first_scene_in_time(bool fails)
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        var world = new World();
+        long? builtInFrame = null;
+        world.Scenes.SceneLoaded += scene => builtInFrame = scene.Name == "Demo" ? world.Time.FrameCount : builtInFrame;
+        using var display = new DisplayCheckAhead(() =>
+        {
+            Thread.Sleep(300);
+            return fails ? throw new InvalidOperationException("the check's worker broke") : DisplayCheck.Run(startDriver: true);
+        });
+        var setUp = Task.Run(() =>
+        {
+            world.Assets = new AssetStore(RepoPaths.Assets, world.Log);
+            ComponentTypes.Register(typeof(DragAlong).Assembly);
+            world.Scenes.Source = new SceneFileSource(world.Assets);
+            world.Scenes.Load("Demo");
+        });
+
+        int exitCode = new GameHost(world, ThreeFrames, null, () => false, setUp, display).Run();
+
+        Assert.Equal(0, exitCode);
+        Assert.True(builtInFrame <= 1, $"the scene was built in frame {builtInFrame?.ToString() ?? "none"}");
         Assert.True(world.HasEnded);
     }
 
