@@ -22,6 +22,9 @@ var making = Task.Run(() =>
     return new World();
 });
 
+// The first scene's read needs the component types; they are looked up beside the world's making.
+var registering = Task.Run(RegisterComponentTypes);
+
 HostOptions options;
 TouchScript? script = null;
 try
@@ -109,7 +112,7 @@ using (var crashes = new CrashReporter(dataFolder, version, Console.Error))
         }
 
         // What needs no window is done on a worker while the window opens; the host waits for it before the first frame.
-        var startUp = Task.Run(() => StartWorld(world, assetsFolder, dataFolder, options));
+        var startUp = Task.Run(() => StartWorld(world, assetsFolder, dataFolder, options, registering));
 
         // Every way out, an exception included, ends the world, which keeps what the child made.
         try
@@ -125,27 +128,32 @@ using (var crashes = new CrashReporter(dataFolder, version, Console.Error))
     });
 }
 
-// Reads the settings, opens the assets, registers the component types, asks for the first scene
-// (read on a further worker) and puts in the services, which read their settings.
-static void StartWorld(World world, string assetsFolder, string? dataFolder, HostOptions options)
+// Opens the assets, asks for the first scene (read on a further worker, which needs the component types), then reads
+// the settings and puts in the services, which read theirs: the read starts as early as it can.
+static void StartWorld(World world, string assetsFolder, string? dataFolder, HostOptions options, Task registering)
 {
     // The game's identifiers are looked up through the thread's world.
     world.MakeCurrent();
-    if (dataFolder is not null)
-    {
-        world.Settings = new SettingsStore(dataFolder, world.Log);
-    }
-
     world.Assets = new AssetStore(assetsFolder, world.Log);
 
     // Scenes load hundreds of sprites at once; their files are checked while the title shows.
     _ = world.Assets.ReadImageSizesAhead();
-    ComponentTypes.Register(typeof(DragAlong).Assembly);
-    ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
+    registering.GetAwaiter().GetResult();
     world.Scenes.Source = new SceneFileSource(world.Assets);
 
     // Scenes are read on a worker: the first while the window opens, "Main" behind the loading picture.
     world.Scenes.ReadsOffFrame = true;
     world.Scenes.Load(options.Scene ?? FirstScene);
+    if (dataFolder is not null)
+    {
+        world.Settings = new SettingsStore(dataFolder, world.Log);
+    }
+
     Tivrania.Kyv.DesktopServices.Install(world, openLinks: options.Frames is null);
+}
+
+static void RegisterComponentTypes()
+{
+    ComponentTypes.Register(typeof(DragAlong).Assembly);
+    ComponentTypes.Register(typeof(Tivrania.Kyv.MyGlobal).Assembly);
 }
