@@ -208,6 +208,7 @@ public sealed class World
         Settings?.WriteChangesInBackground();
         Input.EndFrame();
         CompactSteppers();
+        Scenes.FrameEnded();
     }
 
     /// <summary>

@@ -15,6 +15,9 @@ public sealed class SceneManager
     private readonly List<SceneUnload> unloads = [];
     private readonly CollectionHold hold = new();
 
+    // True when the hold was taken at the end of the last frame, for the build due at the start of this one.
+    private bool heldForBuild;
+
     internal SceneManager(World world)
     {
         this.world = world;
@@ -35,7 +38,8 @@ public sealed class SceneManager
     /// once its activation is allowed, so requests are still carried out in order. The source must then allow reading
     /// from another thread while the frame runs. The art of a scene read is named to <see cref="Rendering.Graphics.PrepareArt(IReadOnlyCollection{Rendering.Texture})"/>
     /// from the worker, before the scene is built. A frame that builds a scene then holds off collections up to the
-    /// start of the next frame (<see cref="CollectionHold"/>).
+    /// start of the next frame (<see cref="CollectionHold"/>); when the build is known to be due at the end of the frame
+    /// before, the hold is taken there, so asking for it does not fall in the frame that builds.
     /// </summary>
     public bool ReadsOffFrame { get; set; }
 
@@ -126,7 +130,12 @@ public sealed class SceneManager
     /// <summary>Carries out the requests made since the last frame, in the order they were made.</summary>
     internal void ProcessRequests()
     {
-        hold.End();
+        if (!heldForBuild)
+        {
+            hold.End();
+        }
+
+        heldForBuild = false;
         foreach (var op in unloads.ToArray())
         {
             unloads.Remove(op);
@@ -183,6 +192,16 @@ public sealed class SceneManager
             op.Scene = scene;
             op.Progress = 1f;
             op.Complete();
+        }
+    }
+
+    /// <summary>At the end of a frame: takes the collection hold ahead when a read scene is allowed to go live, so it is built at the next frame's start.</summary>
+    internal void FrameEnded()
+    {
+        if (ReadsOffFrame && loads.Exists(static op => op.AllowActivation && (op.Plan is not null || op.Reading is { IsCompleted: true })))
+        {
+            hold.Begin();
+            heldForBuild = true;
         }
     }
 
