@@ -65,11 +65,24 @@ internal sealed class SettingsTarget : IFuzzTarget
 
             // Names are compared as UTF-8, as the store's reader does: a name that is no valid text is simply no member.
             var members = document.RootElement.EnumerateObject().ToList();
-            return members.Count > 0 && !members.Any(p => p.Value.ValueKind != JsonValueKind.Null && Members.Any(m => p.NameEquals(m)));
+            return members.Count > 0 && !members.Any(p => p.Value.ValueKind != JsonValueKind.Null && Members.Any(m => NameIs(p, m)));
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             return true;
+        }
+    }
+
+    // An escape that makes no text (a lone surrogate) is no name the store knows.
+    private static bool NameIs(JsonProperty member, string name)
+    {
+        try
+        {
+            return member.NameEquals(name);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 }
