@@ -175,7 +175,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
 
             var reach = Occluders.Reach(command, box);
             var rest = reach;
-            var picture = PlainSprite(command) ? textures.Get(command.Texture) : null;
+            var picture = PlainSprite(command) ? textures.GetHidden(command.Texture) : null;
             if (picture is { Opacity: { } margins })
             {
                 rest = Occluders.Reach(command, margins.Visible, picture.Value.Width, picture.Value.Height, box);
@@ -277,10 +277,10 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
             var plan = plans[first + i];
             if (!plan.Shows)
             {
-                // Still counted as drawn, so its art is kept ready for when it shows.
+                // Still counted as drawn, so its art is kept ready for when it shows, unless the game let it go.
                 if (command.Glyph is null)
                 {
-                    textures.Get(command.Texture);
+                    textures.GetHidden(command.Texture);
                 }
 
                 continue;

@@ -19,7 +19,8 @@ namespace Tivrania.Desktop.Drawing;
 /// least recently drawn first, but for the art the game asked to keep, the art switched-on objects show
 /// (a room's far end, a floor picture's subject, a closed panel), art asked for or made in the last
 /// <see cref="IdleFrames"/> frames (the next room's) and art drawn in the last <see cref="UnshownFrames"/>;
-/// they are made again when drawn. So a room left behind gives its art back soon after the switch.
+/// they are made again when drawn. Art the game let go (a room left, once the loading picture covers it) counts as
+/// neither asked for nor shown by it. So a room left behind gives its art back while the next room's is prepared.
 /// Art files of at most <see cref="LargestPacked"/> pixels a side share atlas pages, so sprites of
 /// different pictures in a row are drawn in one batch; a page is freed once its last picture goes.
 /// Such art comes from the <see cref="ArtPreparer"/> with a border of its edge (<see cref="AtlasBorder"/>),
@@ -69,6 +70,8 @@ internal sealed class TextureCache : IDisposable
     private readonly HashSet<Texture> wanted = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> kept = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> shown = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture> letGo = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Texture> unseen = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> runTimeAhead = [];
     private readonly List<Texture> scratch = [];
     private long shownAt = -ShownSurveyFrames;
@@ -133,13 +136,34 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Starts preparing the art the game asked for since the last call, and marks what is asked for again as in use;
-    /// what it asked to keep is kept. <see cref="StartFrame"/> does it too.
+    /// what it asked to keep is kept, and what it let go no longer counts as asked for. <see cref="StartFrame"/> does it too.
     /// </summary>
     public void TakeWanted(Graphics graphics)
     {
-        graphics.TakeWantedArt(wanted, kept);
+        graphics.TakeWantedArt(wanted, kept, letGo);
+        if (letGo.Count > 0)
+        {
+            foreach (var texture in letGo)
+            {
+                if (!wanted.Contains(texture))
+                {
+                    unseen.Add(texture);
+                    if (entries.TryGetValue(texture, out var entry))
+                    {
+                        entry.LastAsked = long.MinValue / 2;
+                    }
+                }
+            }
+
+            letGo.Clear();
+
+            // What was let go is left out of the survey from now on, not when the last one grows old.
+            shownAt = -ShownSurveyFrames;
+        }
+
         foreach (var texture in wanted)
         {
+            unseen.Remove(texture);
             if (entries.TryGetValue(texture, out var entry))
             {
                 // Asked for again: it is about to show, so it is not idle.
@@ -161,7 +185,10 @@ internal sealed class TextureCache : IDisposable
         wanted.Clear();
     }
 
-    /// <summary>Where the GPU holds <paramref name="texture"/>'s pixels, or null when it has nothing to draw.</summary>
+    /// <summary>
+    /// Where the GPU holds <paramref name="texture"/>'s pixels, or null when it has nothing to draw: for a quad that shows.
+    /// Art not held is made now.
+    /// </summary>
     public GpuPicture? Get(Texture texture)
     {
         if (texture.IsReleased)
@@ -172,6 +199,11 @@ internal sealed class TextureCache : IDisposable
         if (texture.RenderTarget is { } target)
         {
             return Targets?.Invoke(target) is { } shown ? GpuPicture.Whole(shown) : null;
+        }
+
+        if (unseen.Count > 0)
+        {
+            unseen.Remove(texture);
         }
 
         if (entries.TryGetValue(texture, out var entry))
@@ -209,6 +241,20 @@ internal sealed class TextureCache : IDisposable
         return made;
     }
 
+    /// <summary>
+    /// As <see cref="Get"/>, for a quad that may not show (left out under opaque art, or not yet known to show): art the
+    /// game let go is neither counted as drawn nor made again, so a room behind the loading picture gives its art back.
+    /// </summary>
+    public GpuPicture? GetHidden(Texture texture)
+    {
+        if (unseen.Count == 0 || !unseen.Contains(texture))
+        {
+            return Get(texture);
+        }
+
+        return entries.TryGetValue(texture, out var entry) ? Picture(entry, texture) : null;
+    }
+
     public void Dispose()
     {
         foreach (var entry in entries.Values)
@@ -230,6 +276,7 @@ internal sealed class TextureCache : IDisposable
         entries.Clear();
         pages.Clear();
         runTimeAhead.Clear();
+        unseen.Clear();
         Bytes = 0;
     }
 
@@ -267,6 +314,11 @@ internal sealed class TextureCache : IDisposable
         {
             Free(texture);
             kept.Remove(texture);
+        }
+
+        if (unseen.Count > 0)
+        {
+            unseen.RemoveWhere(texture => texture.IsReleased);
         }
     }
 

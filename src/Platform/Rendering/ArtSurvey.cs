@@ -18,9 +18,10 @@ internal static class ArtSurvey
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> SpriteFields = new();
 
-    public static void Collect(SceneObject root, HashSet<Texture> into, bool shownOnly)
+    /// <param name="unseen">Subtrees left out.</param>
+    public static void Collect(SceneObject root, HashSet<Texture> into, bool shownOnly, IReadOnlySet<SceneObject>? unseen = null)
     {
-        if (!root.IsAlive() || (shownOnly && !root.ActiveSelf))
+        if (!root.IsAlive() || (shownOnly && !root.ActiveSelf) || (unseen is not null && unseen.Contains(root)))
         {
             return;
         }
@@ -59,7 +60,7 @@ internal static class ArtSurvey
 
         foreach (var child in root.Transform.Children)
         {
-            Collect(child.Object, into, shownOnly);
+            Collect(child.Object, into, shownOnly, unseen);
         }
     }
 

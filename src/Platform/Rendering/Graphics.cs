@@ -18,6 +18,8 @@ public sealed class Graphics : IFrameSystem
     private readonly List<GraphicsOperation> operations = [];
     private readonly List<(SceneObject Root, bool ShownOnly, bool Keep)> artWanted = [];
     private readonly ConcurrentQueue<(Texture Texture, bool Keep)> artNamed = new();
+    private readonly HashSet<SceneObject> covered = [];
+    private readonly List<SceneObject> artLetGo = [];
     private DrawListBuilder? cpuBuilder;
 
     internal Graphics(World world) => this.world = world;
@@ -127,12 +129,37 @@ public sealed class Graphics : IFrameSystem
     }
 
     /// <summary>
+    /// Says that nothing under <paramref name="root"/> is seen from now on, though it stays switched on for a while
+    /// (the room left, behind the loading picture): a host may free its art's copies at once, as if idle, but for art
+    /// kept, art asked for since and art that other switched-on objects show. It counts as shown again once
+    /// <see cref="PrepareArt(SceneObject, bool)"/> asks for it.
+    /// </summary>
+    public void LetArtGo(SceneObject root)
+    {
+        if (HasHost && root.IsAlive())
+        {
+            covered.Add(root);
+            artLetGo.Add(root);
+        }
+    }
+
+    /// <summary>
     /// Host: adds the file textures of the roots named by <see cref="PrepareArt(SceneObject, bool)"/> since the last call
     /// to <paramref name="into"/>, and those it is to keep to <paramref name="kept"/> as well; and the textures named by
-    /// <see cref="PrepareArt(IReadOnlyCollection{Texture}, bool)"/>.
+    /// <see cref="PrepareArt(IReadOnlyCollection{Texture}, bool)"/>. The art under the roots named by
+    /// <see cref="LetArtGo"/> since and not asked for again goes to <paramref name="letGo"/>.
     /// </summary>
-    public void TakeWantedArt(HashSet<Texture> into, HashSet<Texture>? kept = null)
+    public void TakeWantedArt(HashSet<Texture> into, HashSet<Texture>? kept = null, HashSet<Texture>? letGo = null)
     {
+        foreach (var root in artLetGo)
+        {
+            if (letGo is not null && covered.Contains(root))
+            {
+                ArtSurvey.Collect(root, letGo, shownOnly: false);
+            }
+        }
+
+        artLetGo.Clear();
         TakeNamedArt(into, kept);
         foreach (var (root, shownOnly, keep) in artWanted)
         {
@@ -148,21 +175,23 @@ public sealed class Graphics : IFrameSystem
 
     /// <summary>
     /// Host: adds to <paramref name="into"/> the file textures that the switched-on objects of the loaded scenes show
-    /// now, on screen or not (further along a room, under a closed panel), so their copies are not freed as idle.
+    /// now, on screen or not (further along a room, under a closed panel), so their copies are not freed as idle;
+    /// what is under a root named by <see cref="LetArtGo"/> is not seen, and left out.
     /// </summary>
     public void CollectShownArt(HashSet<Texture> into)
     {
+        covered.RemoveWhere(root => !root.IsAlive());
         foreach (var scene in world.Scenes.LoadedScenes)
         {
             foreach (var root in scene.Roots)
             {
-                ArtSurvey.Collect(root, into, shownOnly: true);
+                ArtSurvey.Collect(root, into, shownOnly: true, covered);
             }
         }
 
         foreach (var root in world.Scenes.PersistentScene.Roots)
         {
-            ArtSurvey.Collect(root, into, shownOnly: true);
+            ArtSurvey.Collect(root, into, shownOnly: true, covered);
         }
     }
 
@@ -170,6 +199,7 @@ public sealed class Graphics : IFrameSystem
     {
         if (HasHost)
         {
+            covered.Remove(root);
             artWanted.Add((root, shownOnly, keep));
         }
     }

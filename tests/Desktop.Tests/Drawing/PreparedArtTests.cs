@@ -147,6 +147,56 @@ public sealed class PreparedArtTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Over_its_budget_the_cache_frees_a_room_let_go_behind_a_cover_but_not_what_the_next_room_or_another_object_shows()
+    {
+        using (HiddenWindow.Open(Width, Height, "prepared art"))
+        {
+            var world = new World { RethrowStepErrors = true };
+            world.Graphics.HasHost = true;
+            using var art = new ArtPreparer(log, TextureCache.AtlasBorder);
+            using var textures = new TextureCache(log, art, budget: 0);
+            new SceneObject(world, "Camera").AddComponent<Camera>().OrthographicSize = 0.9f;
+            var left = Root(world, "RoomLeft", Picture("left.svg", 120, 90, "#4040c0"));
+            var character = Picture("character.svg", 40, 60, "#c0a040");
+            var door = Picture("door.svg", 30, 70, "#804020");
+            Part(left, "Character", character);
+            Part(left, "Door", door);
+            Part(Root(world, "Drawer", character), "Door", door).Object.SetActive(false);
+            var next = Root(world, "NextRoom", Picture("next.svg", 120, 90, "#40c0c0"));
+            Part(next, "Door", door);
+            next.SetActive(false);
+            var cover = Root(world, "Cover", Picture("cover.svg", 2 * Width, 2 * Height, "#208040"));
+            cover.GetComponent<SpriteRenderer>()!.SortingOrder = 10;
+            cover.SetActive(false);
+            world.Graphics.PrepareArt(left);
+            world.Graphics.PrepareArt(cover, keep: true);
+            WaitForPreparation(textures, world.Graphics);
+            Paint(world, textures);
+
+            // The switch starts soon after the room came in: its art was asked for well within the idle time. The room
+            // stays switched on, drawn over by the cover.
+            cover.SetActive(true);
+            world.Graphics.LetArtGo(left);
+            world.Graphics.PrepareArt(next);
+            WaitForPreparation(textures, world.Graphics);
+            for (int frame = 0; frame <= TextureCache.UnshownFrames; frame++)
+            {
+                textures.StartFrame(world.Graphics);
+                Paint(world, textures);
+            }
+
+            Assert.Equal(0, textures.MadeOnFrame);
+
+            Assert.NotNull(textures.Get(character));
+            Assert.NotNull(textures.Get(door));
+            Assert.NotNull(textures.Get(Texture(next)));
+            Assert.Equal(0, textures.MadeOnFrame);
+            Assert.NotNull(textures.Get(Texture(left)));
+            Assert.Equal(1, textures.MadeOnFrame);
+        }
+    }
+
     // Scene files are read, and their faults logged, on a worker.
     private void Record(LogLine line)
     {
@@ -161,6 +211,15 @@ public sealed class PreparedArtTests : IDisposable
         var root = new SceneObject(world, name);
         root.AddComponent<SpriteRenderer>().Sprite = new Sprite(name, texture);
         return root;
+    }
+
+    private static SpriteRenderer Part(SceneObject parent, string name, Texture texture)
+    {
+        var part = new SceneObject(parent.World, name);
+        part.Transform.SetParent(parent.Transform);
+        var renderer = part.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(name, texture);
+        return renderer;
     }
 
     private static Texture Texture(SceneObject root) => root.GetComponent<SpriteRenderer>()!.Sprite!.Texture;

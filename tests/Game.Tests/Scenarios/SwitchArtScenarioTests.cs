@@ -61,6 +61,43 @@ public class SwitchArtScenarioTests
         Assert.Empty(shown.Where(t => !asked.Contains(t) && !shownBefore.Contains(t)).Select(t => t.Name).Order());
     }
 
+    [Theory]
+    [InlineData(SceneNameType.Floor3, SceneNameType.SelectRoom)]
+    [InlineData(SceneNameType.SelectRoom, SceneNameType.Floor5)]
+    public void TheRoomLeftIsLetGoAsTheSwitchStartsAndCountsAsShownAgainOnReturn(SceneNameType from, SceneNameType to)
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        Road.AsReturningChild();
+        Road.ToStartRoom(game);
+        DontDestory.Instance.LoadSceneFakeAsync(from, true);
+        game.Run(6.0);
+
+        world.Graphics.HasHost = true;
+        var shownBefore = Set();
+        world.Graphics.CollectShownArt(shownBefore);
+        DontDestory.Instance.LoadSceneFakeAsync(to, true);
+        game.Frames(1);
+        var letGo = Set();
+        world.Graphics.TakeWantedArt(Set(), letGo: letGo);
+        var shownNow = Set();
+        world.Graphics.CollectShownArt(shownNow);
+
+        // Still switched on until the switch point, but behind the loading picture.
+        Assert.True(MyGlobal.Instance.allSceneObj[from].ActiveSelf);
+        var gone = shownBefore.Where(t => !shownNow.Contains(t)).ToList();
+        Assert.NotEmpty(gone);
+        Assert.All(gone, t => Assert.Contains(t, letGo));
+
+        game.Run(4.0);
+        DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Nothing, false);
+        game.Run(4.0);
+        Assert.Equal(from, MyGlobal.Instance.ActiveScene_Enum);
+        var shownOnReturn = Set();
+        world.Graphics.CollectShownArt(shownOnReturn);
+        Assert.Empty(gone.Where(t => !shownOnReturn.Contains(t)).Select(t => t.Name).Order());
+    }
+
     [Fact]
     public void WhatTheStartUpLoaderShowsWasAskedForWhileTheTitleShowed()
     {

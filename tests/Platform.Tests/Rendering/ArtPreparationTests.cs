@@ -131,6 +131,40 @@ public class ArtPreparationTests
     }
 
     [Fact]
+    public void ARoomLetGoIsLeftOutOfTheShownArtUntilItIsAskedForAgain()
+    {
+        // A character both in the room and in a drawer outside it.
+        var character = new Sprite("character", FileTexture("character"));
+        Child(room, "Character").AddComponent<SpriteRenderer>().Sprite = character;
+        var drawer = new SceneObject(world, "Drawer");
+        drawer.AddComponent<SpriteRenderer>().Sprite = character;
+
+        world.Graphics.LetArtGo(room);
+        var letGo = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        world.Graphics.TakeWantedArt(new HashSet<Texture>(ReferenceEqualityComparer.Instance), letGo: letGo);
+
+        // All of the room's art, switched off or not: none of it shows until the room is asked for again.
+        Assert.Equal(["character", "deep", "entry", "wall"], letGo.Select(t => t.Name).Order());
+        Assert.Equal(["character"], Shown());
+
+        world.Graphics.PrepareArt(room);
+        Assert.Equal(["character", "deep", "entry", "wall"], Take());
+        Assert.Equal(["character", "wall"], Shown());
+    }
+
+    [Fact]
+    public void ARoomLetGoAndAskedForInOneFrameIsNotLetGo()
+    {
+        world.Graphics.LetArtGo(room);
+        world.Graphics.PrepareArt(room);
+        var letGo = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        world.Graphics.TakeWantedArt(new HashSet<Texture>(ReferenceEqualityComparer.Instance), letGo: letGo);
+
+        Assert.Empty(letGo);
+        Assert.Equal(["wall"], Shown());
+    }
+
+    [Fact]
     public void WithoutAHostNothingIsAsked()
     {
         world.Graphics.HasHost = false;
@@ -156,6 +190,13 @@ public class ArtPreparationTests
         var child = new SceneObject(world, name);
         child.Transform.SetParent(parent.Transform);
         return child;
+    }
+
+    private string[] Shown()
+    {
+        var shown = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        world.Graphics.CollectShownArt(shown);
+        return [.. shown.Select(t => t.Name).Order()];
     }
 
     private string[] Take()

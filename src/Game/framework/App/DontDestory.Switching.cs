@@ -62,6 +62,12 @@ public sealed partial class DontDestory
             sceneCamPos[lastSceneName] = cam.Transform.Position.X;
         }
 
+        // The loading picture covers the room left from this frame on, so its art can go before the next room's comes.
+        if (this.nextSceneName != lastSceneName && hub.allSceneObj.TryGetValue(lastSceneName, out var left))
+        {
+            World.Graphics.LetArtGo(left);
+        }
+
         // Behind the loading picture there is time to prepare the art of the room coming next.
         if (hub.allSceneObj.TryGetValue(this.nextSceneName, out var next))
         {
