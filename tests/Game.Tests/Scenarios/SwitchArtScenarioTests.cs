@@ -1,5 +1,6 @@
 using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
+using Tivrania.Platform.Imaging;
 using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Game.Tests.Scenarios;
@@ -61,33 +62,64 @@ public class SwitchArtScenarioTests
         Assert.Empty(shown.Where(t => !asked.Contains(t) && !shownBefore.Contains(t)).Select(t => t.Name).Order());
     }
 
+    /// <summary>
+    /// The room left, still switched on behind the loading picture until the switch point, lets its art go: the room
+    /// selection at once, a floor once its tile's picture has been taken (a floor picture drawn from art already freed
+    /// would make it all again on that frame). Back in the room, its art counts as shown again.
+    /// </summary>
     [Theory]
-    [InlineData(SceneNameType.Floor3, SceneNameType.SelectRoom)]
-    [InlineData(SceneNameType.SelectRoom, SceneNameType.Floor5)]
-    public void TheRoomLeftIsLetGoAsTheSwitchStartsAndCountsAsShownAgainOnReturn(SceneNameType from, SceneNameType to)
+    [InlineData(SceneNameType.SelectRoom, SceneNameType.Floor5, 0.0)]
+    [InlineData(SceneNameType.Floor3, SceneNameType.SelectRoom, DontDestory.GetMyDataDelay)]
+    public void TheRoomLeftLetsItsArtGoOnceNothingDrawsItAndAsksForItAgainOnReturn(SceneNameType from, SceneNameType to, double pictureAt)
     {
         using var game = new GameWorld();
         var world = game.World;
         Road.AsReturningChild();
         Road.ToStartRoom(game);
-        DontDestory.Instance.LoadSceneFakeAsync(from, true);
-        game.Run(6.0);
+        foreach (var room in from == SceneNameType.SelectRoom ? [from] : new[] { SceneNameType.SelectRoom, from })
+        {
+            DontDestory.Instance.LoadSceneFakeAsync(room, true);
+            game.Run(6.0);
+        }
 
         world.Graphics.HasHost = true;
         var shownBefore = Set();
         world.Graphics.CollectShownArt(shownBefore);
-        DontDestory.Instance.LoadSceneFakeAsync(to, true);
-        game.Frames(1);
         var letGo = Set();
+        var pictures = 0;
+        void Frame()
+        {
+            world.Graphics.TakeWantedArt(Set(), letGo: letGo);
+            game.Frames(1);
+            world.Graphics.AnswerReadbacks(target =>
+            {
+                pictures++;
+                return new ImageData(target.Width, target.Height);
+            });
+        }
+
+        DontDestory.Instance.LoadSceneFakeAsync(to, true);
+        // Up to a frame before the picture is due.
+        for (int frame = 1; frame < Math.Round(pictureAt / GameWorld.Step); frame++)
+        {
+            Frame();
+        }
+
+        Assert.Empty(letGo);
+        Assert.Equal(0, pictures);
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Frame();
+        }
+
         world.Graphics.TakeWantedArt(Set(), letGo: letGo);
         var shownNow = Set();
         world.Graphics.CollectShownArt(shownNow);
-
-        // Still switched on until the switch point, but behind the loading picture.
+        Assert.Equal(pictureAt > 0 ? 1 : 0, pictures);
         Assert.True(MyGlobal.Instance.allSceneObj[from].ActiveSelf);
-        var gone = shownBefore.Where(t => !shownNow.Contains(t)).ToList();
+        var gone = letGo.Where(shownBefore.Contains).ToList();
         Assert.NotEmpty(gone);
-        Assert.All(gone, t => Assert.Contains(t, letGo));
+        Assert.Empty(gone.Where(shownNow.Contains).Select(t => t.Name).Order());
 
         game.Run(4.0);
         DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Nothing, false);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Tivrania.Platform.Core;
 
 namespace Tivrania.Kyv;
@@ -62,8 +63,11 @@ public sealed partial class DontDestory
             sceneCamPos[lastSceneName] = cam.Transform.Position.X;
         }
 
-        // The loading picture covers the room left from this frame on, so its art can go before the next room's comes.
-        if (this.nextSceneName != lastSceneName && hub.allSceneObj.TryGetValue(lastSceneName, out var left))
+        // The loading picture covers the room left from this frame on, so its art can go before the next room's comes;
+        // a floor's once its tile's picture has been taken, at GetMyDataDelay.
+        var left = this.nextSceneName != lastSceneName && hub.allSceneObj.TryGetValue(lastSceneName, out var leftRoot) ? leftRoot : null;
+        bool pictured = lastSceneName is >= SceneNameType.Floor1 and <= SceneNameType.Floor7;
+        if (left is not null && !pictured)
         {
             World.Graphics.LetArtGo(left);
         }
@@ -75,9 +79,28 @@ public sealed partial class DontDestory
             FurnitureSceneGlobal.PrepareSavedArt(World, this.nextSceneName);
         }
 
-        StartRoutine(DelayToInvoke.DelayToInvokeDo(() => MyEvent.Instance._GetMyData(), GetMyDataDelay));
+        StartRoutine(DelayToInvoke.DelayToInvokeDo(
+            () =>
+            {
+                MyEvent.Instance._GetMyData();
+                if (left is not null && pictured)
+                {
+                    StartRoutine(LetArtGoOncePictured(left));
+                }
+            },
+            GetMyDataDelay));
         _ = SaveReadInfo.Instance.DataInfo;
         ShowLoading();
+    }
+
+    private IEnumerator LetArtGoOncePictured(SceneObject room)
+    {
+        while (PicSaveRead.HasInstance && PicSaveRead.Instance.Taking)
+        {
+            yield return null;
+        }
+
+        World.Graphics.LetArtGo(room);
     }
 
     /// <summary>Switches the loading room on and announces that a switch has begun.</summary>

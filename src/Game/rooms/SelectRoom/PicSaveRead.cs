@@ -25,6 +25,9 @@ public sealed class PicSaveRead : SceneSingleton<PicSaveRead>
     [NonSerialized]
     public RenderTarget? renderTexture;
 
+    /// <summary>Whether the camera is drawing a picture still to be read.</summary>
+    public bool Taking => pendingSaves > 0 && pictureCamera.IsAlive() && pictureCamera!.Enabled;
+
     /// <summary>How long quitting waits for pictures still being written.</summary>
     private static readonly TimeSpan QuitWait = TimeSpan.FromSeconds(5);
 
