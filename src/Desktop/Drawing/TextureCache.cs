@@ -20,7 +20,8 @@ namespace Tivrania.Desktop.Drawing;
 /// (a room's far end, a floor picture's subject, a closed panel), art asked for or made in the last
 /// <see cref="IdleFrames"/> frames (the next room's) and art drawn in the last <see cref="UnshownFrames"/>;
 /// they are made again when drawn. Art the game let go (a room left, once the loading picture covers it) counts as
-/// neither asked for nor shown by it. So a room left behind gives its art back while the next room's is prepared.
+/// idle at once, kept or not, and is not made again under opaque art. So a room left behind gives its art back before
+/// the next room's comes in.
 /// Art files of at most <see cref="LargestPacked"/> pixels a side share atlas pages, so sprites of
 /// different pictures in a row are drawn in one batch; a page is freed once its last picture goes.
 /// Such art comes from the <see cref="ArtPreparer"/> with a border of its edge (<see cref="AtlasBorder"/>),
@@ -123,15 +124,17 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Before a frame is drawn: frees the copies of released textures, starts preparing the art the
-    /// game asked for, uploads what is ready of it (a bounded amount) and keeps to the budget.
+    /// game asked for, keeps to the budget and uploads what is ready of the art asked for (a bounded amount).
     /// </summary>
     public void StartFrame(Graphics graphics)
     {
         frame++;
         DropReleased();
         TakeWanted(graphics);
-        UploadAhead();
+
+        // Art let go this frame is freed before what comes in its place is uploaded.
         Trim(graphics);
+        UploadAhead();
     }
 
     /// <summary>
@@ -148,9 +151,12 @@ internal sealed class TextureCache : IDisposable
                 if (!wanted.Contains(texture))
                 {
                     unseen.Add(texture);
+                    kept.Remove(texture);
                     if (entries.TryGetValue(texture, out var entry))
                     {
+                        // Covered since this frame: it may go before the next room's art comes in.
                         entry.LastAsked = long.MinValue / 2;
+                        entry.LastDrawn = long.MinValue / 2;
                     }
                 }
             }

@@ -179,10 +179,14 @@ public sealed class PreparedArtTests : IDisposable
             cover.SetActive(true);
             world.Graphics.LetArtGo(left);
             world.Graphics.PrepareArt(next);
+            textures.StartFrame(world.Graphics);
+            Assert.False(textures.IsPrepared(Texture(left)));
+            Paint(world, textures);
             WaitForPreparation(textures, world.Graphics);
             for (int frame = 0; frame <= TextureCache.UnshownFrames; frame++)
             {
                 textures.StartFrame(world.Graphics);
+                Assert.False(textures.IsPrepared(Texture(left)));
                 Paint(world, textures);
             }
 
