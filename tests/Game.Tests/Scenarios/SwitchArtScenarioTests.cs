@@ -86,10 +86,11 @@ public class SwitchArtScenarioTests
         var shownBefore = Set();
         world.Graphics.CollectShownArt(shownBefore);
         var letGo = Set();
+        var asked = Set();
         var pictures = 0;
         void Frame()
         {
-            world.Graphics.TakeWantedArt(Set(), letGo: letGo);
+            world.Graphics.TakeWantedArt(asked, letGo: letGo);
             game.Frames(1);
             world.Graphics.AnswerReadbacks(target =>
             {
@@ -99,14 +100,19 @@ public class SwitchArtScenarioTests
         }
 
         DontDestory.Instance.LoadSceneFakeAsync(to, true);
-        // Up to a frame before the picture is due.
-        for (int frame = 1; frame < Math.Round(pictureAt / GameWorld.Step); frame++)
+        // Up to a frame before the picture is due, or the switch's first frame.
+        for (int frame = 0; frame < Math.Max(1, Math.Round(pictureAt / GameWorld.Step) - 1); frame++)
         {
             Frame();
         }
 
-        Assert.Empty(letGo);
-        Assert.Equal(0, pictures);
+        if (pictureAt > 0)
+        {
+            Assert.Empty(letGo);
+            Assert.Equal(0, pictures);
+        }
+
+        var askedBeforePicture = asked.ToList();
         for (int frame = 0; frame < 10; frame++)
         {
             Frame();
@@ -121,13 +127,81 @@ public class SwitchArtScenarioTests
         Assert.NotEmpty(gone);
         Assert.Empty(gone.Where(shownNow.Contains).Select(t => t.Name).Order());
 
-        game.Run(4.0);
+        void Run(double seconds)
+        {
+            for (int frame = 0; frame < seconds / GameWorld.Step; frame++)
+            {
+                Frame();
+            }
+        }
+
+        Run(4.0);
+
+        // The room coming is asked for only once the floor left has been let go, so the two are never held together.
+        var shownIn = Set();
+        world.Graphics.CollectShownArt(shownIn);
+        var comingArt = MyGlobal.Instance.allSceneObj[to].GetComponentsInChildren<SpriteRenderer>()
+            .Select(r => r.Sprite?.Texture).OfType<Texture>().Where(t => shownIn.Contains(t) && !shownBefore.Contains(t) && asked.Contains(t)).Distinct().ToList();
+        Assert.NotEmpty(comingArt);
+        Assert.Equal(pictureAt > 0 ? [] : comingArt.Select(t => t.Name).Order(), comingArt.Where(askedBeforePicture.Contains).Select(t => t.Name).Order());
+
         DontDestory.Instance.LoadSceneFakeAsync(SceneNameType.Nothing, false);
-        game.Run(4.0);
+        Run(4.0);
         Assert.Equal(from, MyGlobal.Instance.ActiveScene_Enum);
         var shownOnReturn = Set();
         world.Graphics.CollectShownArt(shownOnReturn);
         Assert.Empty(gone.Where(t => !shownOnReturn.Contains(t)).Select(t => t.Name).Order());
+    }
+
+    /// <summary>
+    /// Only the loading pictures a switch from the room can show are kept ready: in a floor its own and its door's
+    /// (another floor's), in any other room all seven, asked for again once such a room has come in. Each switch of a
+    /// road through a door, back, home and the room selection shows a picture that was kept ready.
+    /// </summary>
+    [Fact]
+    public void TheLoadingPictureEachSwitchShowsWasKeptReadyAndTheOthersGoWhileAFloorIsUp()
+    {
+        using var game = new GameWorld();
+        var world = game.World;
+        Road.AsReturningChild();
+        Road.ToStartRoom(game);
+        world.Graphics.HasHost = true;
+        var pictures = MyGlobal.Instance.allSceneObj[SceneNameType.Loading].GetComponent<Load_ShowAnim>()!.animObjs;
+        var ready = Set();
+        ready.UnionWith(pictures.Select(Picture));
+        void Frame()
+        {
+            var kept = Set();
+            var letGo = Set();
+            world.Graphics.TakeWantedArt(Set(), kept, letGo);
+            ready.ExceptWith(letGo);
+            ready.UnionWith(kept);
+            game.Frames(1);
+        }
+
+        string[] ReadyPictures() => [.. pictures.Select(Picture).Where(ready.Contains).Select(t => t.Name).Order()];
+
+        (SceneNameType To, bool In, string[] ReadyThere)[] road =
+        [
+            (SceneNameType.SelectRoom, true, [.. Enumerable.Range(1, 7).Select(n => $"loading_{n}")]),
+            (SceneNameType.Floor3, true, ["loading_3", "loading_4"]),
+            (SceneNameType.Floor4, true, ["loading_3", "loading_4", "loading_5"]),
+            (SceneNameType.Nothing, false, ["loading_3", "loading_4"]),
+            (SceneNameType.Main_Start, true, [.. Enumerable.Range(1, 7).Select(n => $"loading_{n}")]),
+            (SceneNameType.SelectRoom, false, [.. Enumerable.Range(1, 7).Select(n => $"loading_{n}")]),
+        ];
+        foreach (var (to, into, readyThere) in road)
+        {
+            DontDestory.Instance.LoadSceneFakeAsync(to, into);
+            var shown = Assert.Single(pictures, p => p.ActiveSelf);
+            Assert.Contains(Picture(shown), ready);
+            for (int frame = 0; frame < 5.0 / GameWorld.Step; frame++)
+            {
+                Frame();
+            }
+
+            Assert.Equal(readyThere, ReadyPictures());
+        }
     }
 
     [Fact]
@@ -155,4 +229,6 @@ public class SwitchArtScenarioTests
     }
 
     private static HashSet<Texture> Set() => new(ReferenceEqualityComparer.Instance);
+
+    private static Texture Picture(Tivrania.Platform.Core.SceneObject picture) => picture.GetComponent<Tivrania.Platform.UI.UIImage>()!.Sprite!.Texture;
 }

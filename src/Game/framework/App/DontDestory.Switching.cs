@@ -9,6 +9,9 @@ public sealed partial class DontDestory
     /// <summary>Seconds after the start of a switch at which the room being left is tidied.</summary>
     public const float GetMyDataDelay = 1.5f;
 
+    /// <summary>Seconds the art of the room coming waits at most for the picture of the floor left.</summary>
+    private const float PictureWait = 0.5f;
+
     /// <summary>
     /// Switches to a room behind the loading mask. <paramref name="inOrOut"/> true enters (the room left
     /// is pushed on the room stack); false leaves (the stack is popped, and leaving with
@@ -72,20 +75,22 @@ public sealed partial class DontDestory
             World.Graphics.LetArtGo(left);
         }
 
-        // Behind the loading picture there is time to prepare the art of the room coming next.
-        if (hub.allSceneObj.TryGetValue(this.nextSceneName, out var next))
+        // Behind the loading picture there is time to prepare the art of the room coming next: at once, or once the
+        // floor left has been pictured and let go, so the art of the two rooms is not held at once.
+        var next = hub.allSceneObj.TryGetValue(this.nextSceneName, out var nextRoot) ? nextRoot : null;
+        if (next is not null && (left is null || !pictured))
         {
             World.Graphics.PrepareArt(next);
-            FurnitureSceneGlobal.PrepareSavedArt(World, this.nextSceneName);
         }
 
+        FurnitureSceneGlobal.PrepareSavedArt(World, this.nextSceneName);
         StartRoutine(DelayToInvoke.DelayToInvokeDo(
             () =>
             {
                 MyEvent.Instance._GetMyData();
                 if (left is not null && pictured)
                 {
-                    StartRoutine(LetArtGoOncePictured(left));
+                    StartRoutine(LetArtGoOncePictured(left, next));
                 }
             },
             GetMyDataDelay));
@@ -93,14 +98,19 @@ public sealed partial class DontDestory
         ShowLoading();
     }
 
-    private IEnumerator LetArtGoOncePictured(SceneObject room)
+    private IEnumerator LetArtGoOncePictured(SceneObject left, SceneObject? next)
     {
-        while (PicSaveRead.HasInstance && PicSaveRead.Instance.Taking)
+        // A picture whose pixels never come keeps the coming room waiting no later than halfway to the switch point.
+        for (float waited = 0f; PicSaveRead.HasInstance && PicSaveRead.Instance.Taking && waited < PictureWait; waited += World.Time.DeltaTime)
         {
             yield return null;
         }
 
-        World.Graphics.LetArtGo(room);
+        World.Graphics.LetArtGo(left);
+        if (next is not null)
+        {
+            World.Graphics.PrepareArt(next);
+        }
     }
 
     /// <summary>Switches the loading room on and announces that a switch has begun.</summary>

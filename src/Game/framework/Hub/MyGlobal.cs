@@ -273,6 +273,71 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
         {
             GameDialogs.PrepareArt(World);
         }
+
+        // The loading pictures no switch from the room coming can show go now, before its art comes; the one shown stays.
+        if (LoadingPictures() is { } pictures)
+        {
+            var next = DontDestory.Instance.nextSceneName;
+            var wanted = pictures.CanShow(next, SwitchTargets(next)).ToHashSet();
+            foreach (var picture in pictures.animObjs)
+            {
+                if (picture.IsAlive() && !picture.ActiveSelf && !wanted.Contains(picture))
+                {
+                    World.Graphics.LetArtGo(picture);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The loading pictures a switch from <paramref name="room"/> can show, which must be ready as it starts, are asked
+    /// for again once the room has come in: the room left has given its art back by then.
+    /// </summary>
+    private void PrepareLoadingPictures(SceneNameType room)
+    {
+        if (LoadingPictures() is { } pictures)
+        {
+            foreach (var picture in pictures.CanShow(room, SwitchTargets(room)))
+            {
+                World.Graphics.PrepareArt(picture, keep: true);
+            }
+        }
+    }
+
+    private Load_ShowAnim? LoadingPictures() =>
+        allSceneObj.TryGetValue(SceneNameType.Loading, out var loading) && loading.IsAlive() ? loading.GetComponent<Load_ShowAnim>() : null;
+
+    /// <summary>
+    /// Where a switch from <paramref name="room"/> can lead: its doors, the way back (the top of the room stack) and the
+    /// start room the home button leads to.
+    /// </summary>
+    private IEnumerable<SceneNameType> SwitchTargets(SceneNameType room)
+    {
+        yield return SceneNameType.Main_Start;
+        if (DontDestory.Instance.sceneNameLayer.TryPeek(out var back))
+        {
+            yield return back;
+        }
+
+        if (!allSceneObj.TryGetValue(room, out var root) || !root.IsAlive())
+        {
+            yield break;
+        }
+
+        foreach (var door in root.GetComponentsInChildren<DoorType>(includeInactive: true))
+        {
+            yield return door.nextSceneNameType;
+        }
+
+        foreach (var door in root.GetComponentsInChildren<Main_LoadScene>(includeInactive: true))
+        {
+            yield return door.targetSceneName;
+        }
+
+        foreach (var door in root.GetComponentsInChildren<BackScene>(includeInactive: true))
+        {
+            yield return door.backSceneName;
+        }
     }
 
     private IEnumerator StartUp()
@@ -311,6 +376,7 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 
     private void OnRoomEntered(SceneNameType room)
     {
+        PrepareLoadingPictures(room);
         if (room == SceneNameType.Main_Start)
         {
             AdMobBannerAds.Instance.HideBanner();
