@@ -61,8 +61,7 @@ internal static class DrawCallCount
         try
         {
             Raylib.BeginTextureMode(screen);
-            painter.Paint(lists);
-            painter.PaintOverlay(overlay);
+            painter.Paint(lists, overlay);
             Raylib.EndTextureMode();
             return (painter.TakeTextureChanges(), textures.PageCount);
         }

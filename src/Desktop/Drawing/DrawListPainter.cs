@@ -13,15 +13,15 @@ namespace Tivrania.Desktop.Drawing;
 
 /// <summary>
 /// Draws the platform's per-camera draw lists as textured quads: the screen's lists into the current
-/// render target (<see cref="Paint"/>), a target camera's list into its own (<see cref="PaintInto"/>)
-/// and the screen-space UI over everything (<see cref="PaintOverlay"/>). Quads with a clip rectangle
-/// are cut to it with the scissor, glyph quads are drawn from the font cache, and commands with a
-/// library material other than the plain sprite are drawn through its shader.
-/// Before drawing, each pass walks its quads from the last back to the first and gathers what plain
-/// quads of opaque art will cover (<see cref="Occluders"/>): a quad or clear wholly under that is
-/// left out, and one mostly under it, or mostly transparent margin, is cut by the scissor to the
-/// rest, since a software renderer pays for every pixel it fills. Large quads of wholly opaque art
-/// are drawn without blending, which gives the same pixels for less work.
+/// render target with the screen-space UI over everything (<see cref="Paint"/>), a target camera's
+/// list into its own (<see cref="PaintInto"/>). Quads with a clip rectangle are cut to it with the
+/// scissor, glyph quads are drawn from the font cache, and commands with a library material other
+/// than the plain sprite are drawn through its shader.
+/// Before drawing, each pass (the screen's lists and UI together) walks its quads from the last back
+/// to the first and gathers what plain quads of opaque art will cover (<see cref="Occluders"/>): a
+/// quad or clear wholly under that is left out, and one mostly under it, or mostly transparent margin,
+/// is cut by the scissor to the rest, since a software renderer pays for every pixel it fills. Large
+/// quads of wholly opaque art are drawn without blending, which gives the same pixels for less work.
 /// </summary>
 internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, ShaderCache shaders, int targetWidth, int targetHeight)
 {
@@ -61,8 +61,12 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         return changes;
     }
 
-    /// <summary>Draws the lists of the screen's cameras; lists of target cameras are left to <see cref="PaintInto"/>.</summary>
-    public void Paint(IReadOnlyList<CameraDrawList> lists)
+    /// <summary>
+    /// Draws the lists of the screen's cameras, then <paramref name="overlay"/> over the whole screen target; lists of
+    /// target cameras are left to <see cref="PaintInto"/>. What the overlay's opaque art covers (a loading picture
+    /// over the room) is left out of the lists.
+    /// </summary>
+    public void Paint(IReadOnlyList<CameraDrawList> lists, IReadOnlyList<DrawCommand>? overlay = null)
     {
         height = targetHeight;
         drawingInto = null;
@@ -76,7 +80,11 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
             clears.Add(null);
         }
 
-        CollectionsMarshal.SetCount(plans, end);
+        overlay ??= [];
+        int overlayAt = end;
+        var whole = new RectangleF(0, 0, targetWidth, targetHeight);
+        CollectionsMarshal.SetCount(plans, end + overlay.Count);
+        PlanAll(overlay, whole, overlayAt);
         for (int i = lists.Count - 1; i >= 0; i--)
         {
             if (lists[i].Target is null)
@@ -94,6 +102,13 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
                 end += lists[i].Commands.Count;
             }
         }
+
+        if (overlay.Count > 0)
+        {
+            Begin(whole);
+            DrawAll(overlay, overlayAt, 1f, 0f);
+            End();
+        }
     }
 
     /// <summary>Draws a target camera's list into the render texture <paramref name="into"/> of its target.</summary>
@@ -110,21 +125,6 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         Raylib.EndTextureMode();
         drawingInto = null;
         height = targetHeight;
-    }
-
-    /// <summary>Draws commands over the whole screen target, after the cameras.</summary>
-    public void PaintOverlay(IReadOnlyList<DrawCommand> commands)
-    {
-        height = targetHeight;
-        drawingInto = null;
-        plans.Clear();
-        occluders.Clear();
-        CollectionsMarshal.SetCount(plans, commands.Count);
-        var whole = new RectangleF(0, 0, targetWidth, targetHeight);
-        PlanAll(commands, whole, 0);
-        Begin(whole);
-        DrawAll(commands, 0, 1f, 0f);
-        End();
     }
 
     /// <summary>Plans the list's quads into the plans from <paramref name="first"/>; answers the box its camera must clear, if any.</summary>

@@ -181,8 +181,7 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
                 DrawTargets(lists, painter, textures, targets, operations);
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                painter.Paint(lists);
-                painter.PaintOverlay(builder.Overlay);
+                painter.Paint(lists, builder.Overlay);
                 Raylib.EndTextureMode();
                 world.Graphics.AnswerReadbacks(readBack);
                 frameLog?.EndPhase(FramePhase.Paint);

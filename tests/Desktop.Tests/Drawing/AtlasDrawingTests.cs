@@ -311,8 +311,7 @@ public sealed class AtlasDrawingTests : IDisposable
         {
             Raylib.BeginTextureMode(screen);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            painter.Paint(lists);
-            painter.PaintOverlay(builder.Overlay);
+            painter.Paint(lists, builder.Overlay);
             Raylib.EndTextureMode();
             return (Read(screen), painter.TakeTextureChanges(), textures.PageCount);
         }

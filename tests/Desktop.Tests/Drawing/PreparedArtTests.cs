@@ -7,6 +7,7 @@ using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Rendering;
+using Tivrania.Platform.UI;
 
 namespace Tivrania.Desktop.Tests.Drawing;
 
@@ -156,6 +157,8 @@ public sealed class PreparedArtTests : IDisposable
             world.Graphics.HasHost = true;
             using var art = new ArtPreparer(log, TextureCache.AtlasBorder);
             using var textures = new TextureCache(log, art, budget: 0);
+            world.Screen.Width = Width;
+            world.Screen.Height = Height;
             new SceneObject(world, "Camera").AddComponent<Camera>().OrthographicSize = 0.9f;
             var left = Root(world, "RoomLeft", Picture("left.svg", 120, 90, "#4040c0"));
             var character = Picture("character.svg", 40, 60, "#c0a040");
@@ -166,8 +169,18 @@ public sealed class PreparedArtTests : IDisposable
             var next = Root(world, "NextRoom", Picture("next.svg", 120, 90, "#40c0c0"));
             Part(next, "Door", door);
             next.SetActive(false);
-            var cover = Root(world, "Cover", Picture("cover.svg", 2 * Width, 2 * Height, "#208040"));
-            cover.GetComponent<SpriteRenderer>()!.SortingOrder = 10;
+            // The screen's UI over the room, as the loading picture is.
+            var cover = new SceneObject(world, "Cover");
+            cover.AddComponent<Canvas>();
+            cover.AddComponent<CanvasScaler>();
+            cover.AddComponent<UIRect>();
+            var picture = new SceneObject(world, "Picture");
+            picture.Transform.SetParent(cover.Transform, keepWorldPose: false);
+            var whole = picture.AddComponent<UIRect>();
+            whole.AnchorMin = System.Numerics.Vector2.Zero;
+            whole.AnchorMax = System.Numerics.Vector2.One;
+            whole.SizeDelta = System.Numerics.Vector2.Zero;
+            picture.AddComponent<UIImage>().Sprite = new Sprite("cover", Picture("cover.svg", 2 * Width, 2 * Height, "#208040"));
             cover.SetActive(false);
             world.Graphics.PrepareArt(left);
             world.Graphics.PrepareArt(cover, keep: true);
@@ -179,12 +192,14 @@ public sealed class PreparedArtTests : IDisposable
             cover.SetActive(true);
             world.Graphics.LetArtGo(left);
             world.Graphics.PrepareArt(next);
+            world.Frame(1f / 60f);
             textures.StartFrame(world.Graphics);
             Assert.False(textures.IsPrepared(Texture(left)));
             Paint(world, textures);
             WaitForPreparation(textures, world.Graphics);
             for (int frame = 0; frame <= TextureCache.UnshownFrames; frame++)
             {
+                world.Frame(1f / 60f);
                 textures.StartFrame(world.Graphics);
                 Assert.False(textures.IsPrepared(Texture(left)));
                 Paint(world, textures);
@@ -237,7 +252,8 @@ public sealed class PreparedArtTests : IDisposable
         try
         {
             Raylib.BeginTextureMode(screen);
-            painter.Paint(new DrawListBuilder().Build(world));
+            var builder = new DrawListBuilder();
+            painter.Paint(builder.Build(world), builder.Overlay);
             Raylib.EndTextureMode();
         }
         finally
