@@ -3,6 +3,7 @@ using Tivrania.Desktop.Demo;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Host;
 using Tivrania.Desktop.Input;
+using Tivrania.Platform.Animation;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
@@ -22,8 +23,10 @@ var making = Task.Run(() =>
     return new World();
 });
 
-// The first scene's read needs the component types; they are looked up beside the world's making.
+// The first scene's read needs the component types; they are looked up beside the world's making. The armatures it
+// reads meet a reader made ready beside them.
 var registering = Task.Run(RegisterComponentTypes);
+_ = Task.Run(ArmatureData.WarmUp);
 
 HostOptions options;
 TouchScript? script = null;

@@ -24,6 +24,20 @@ public sealed class ArmatureData : IAsset
         Converters = { new JsonStringEnumConverter<KeyCurve>(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
     };
 
+    // One entry of every kind the file holds, each field given, so the whole reader is made ready.
+    private const string WarmUpText = """
+        {
+          "version": 1, "name": "w", "defaultAnimation": "a",
+          "bones": [{ "name": "r", "x": 0, "y": 0, "rotation": 0, "scaleX": 1, "scaleY": 1 }, { "name": "b", "parent": "r" }],
+          "slots": [{ "name": "s", "bone": "b", "drawOrder": 0, "displayIndex": 0, "color": "#ffffff",
+                      "displays": [{ "sprite": "w", "pivotX": 0.5, "pivotY": 0.5 }] }],
+          "animations": [{ "name": "a", "duration": 1, "playTimes": 0, "fadeInTime": 0,
+            "bones": [{ "bone": "b", "keys": [{ "time": 0, "x": 0, "y": 0, "rotation": 0, "scaleX": 1, "scaleY": 1, "curve": "quadInOut" }] }],
+            "slots": [{ "slot": "s", "displays": [{ "time": 0, "index": 0 }], "colors": [{ "time": 0, "color": "#ffffff", "alpha": 1, "curve": "linear" }] }],
+            "events": [{ "time": 1, "name": "e" }] }]
+        }
+        """;
+
     private Dictionary<string, AnimationData> animationsByName = [];
 
     public required int Version { get; init; }
@@ -66,6 +80,24 @@ public sealed class ArmatureData : IAsset
         data.SourceName = sourceName;
         new Validator(data).Run();
         return data;
+    }
+
+    /// <summary>
+    /// Reads a small armature with every kind of entry, so the reader's first use (the serializer looking over these
+    /// types and compiling its converters, tens of milliseconds) is paid on the calling thread, a worker at start-up,
+    /// rather than by the first scene's read. Answers false, and only the head start is lost, when it cannot be read.
+    /// </summary>
+    public static bool WarmUp()
+    {
+        try
+        {
+            Parse(WarmUpText, "warm-up");
+            return true;
+        }
+        catch (ArmatureFormatException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Reads an armature file from disk; a missing or unreadable file is an <see cref="ArmatureFormatException"/> too.</summary>
