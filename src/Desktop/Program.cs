@@ -28,6 +28,9 @@ var making = Task.Run(() =>
 var registering = Task.Run(RegisterComponentTypes);
 _ = Task.Run(ArmatureData.WarmUp);
 
+// The SVG reader's first use is slow, and the title's art waits for it; it is paid on a worker while the game loads.
+_ = Task.Run(ImageFiles.WarmUp);
+
 HostOptions options;
 TouchScript? script = null;
 try
@@ -62,9 +65,6 @@ NativeHeap.KeepLargeBlocksApart();
 
 // Heard from here on, so a stop signal during the start-up still ends the game in order.
 using var signals = new StopSignals();
-
-// The SVG reader's first use is slow; it is paid on a worker while the game loads.
-_ = Task.Run(ImageFiles.WarmUp);
 
 var world = making.GetAwaiter().GetResult();
 

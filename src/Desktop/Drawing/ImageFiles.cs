@@ -78,10 +78,12 @@ public static class ImageFiles
 
     /// <summary>
     /// Rasterises a tiny picture, so the SVG reader's first-use cost is paid on the calling thread
-    /// (a worker at start-up) rather than by the first frame that needs art.
+    /// (a worker at start-up) rather than by the first frame that needs art. The drawing library's own start,
+    /// which the picture's drawing needs only at its end, is made ready on a further worker meanwhile.
     /// </summary>
     public static void WarmUp()
     {
+        var drawing = Task.Run(WarmUpDrawing);
         var path = Path.Combine(Path.GetTempPath(), $"tivrania-warm-up-{Environment.ProcessId}.svg");
         try
         {
@@ -95,7 +97,27 @@ public static class ImageFiles
         finally
         {
             File.Delete(path);
+
+            // Its failure too costs only the head start.
+            drawing.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         }
+    }
+
+    /// <summary>Records a small drawing and plays it into a tiny bitmap, as a rasterised picture is drawn.</summary>
+    private static void WarmUpDrawing()
+    {
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new SKRect(0, 0, 2, 2));
+        using (var paint = new SKPaint { IsAntialias = true, Color = new SKColor(0xff, 0x80, 0x00) })
+        {
+            canvas.DrawCircle(1, 1, 1, paint);
+        }
+
+        using var picture = recorder.EndRecording();
+        using var bitmap = new SKBitmap(Info(2, 2));
+        using var target = new SKCanvas(bitmap);
+        target.DrawPicture(picture);
+        target.Flush();
     }
 
     private static void RasteriseSvg(string path, int width, int height, nint target, int rowBytes)
