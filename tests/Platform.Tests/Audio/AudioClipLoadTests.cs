@@ -1,3 +1,4 @@
+using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Diagnostics;
 
@@ -35,7 +36,15 @@ public sealed class AudioClipLoadTests : IDisposable
         { "32-bit integer samples", WavFile.Build(8000, 32, 1, 100) },
         { "zero sample rate", WavFile.Build(0, 16, 1, 100) },
         { "OGG page header with no Vorbis stream", [.. "OggS"u8, .. new byte[60]] },
+        { "OGG whose damaged pages keep the decoder reading at the end", Fixture("damaged-pages-run-to-the-end.ogg") },
+        { "OGG declaring far more samples than its bytes hold", OggFile.WithLastGranule(ShippedOgg(), 1L << 40) },
+        { "OGG declaring a negative length", OggFile.WithLastGranule(ShippedOgg(), -4096) },
     };
+
+    public static TheoryData<string> ShippedSounds() =>
+        [.. Directory.EnumerateFiles(AssetStore.FindAssetsFolder()!, "*.*", SearchOption.AllDirectories)
+            .Where(f => f.EndsWith(".ogg", StringComparison.Ordinal) || f.EndsWith(".wav", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)];
 
     [Theory]
     [MemberData(nameof(Readable))]
@@ -67,6 +76,32 @@ public sealed class AudioClipLoadTests : IDisposable
         Assert.True(line.Message.Contains(path, StringComparison.Ordinal), label);
     }
 
+    [Theory]
+    [MemberData(nameof(ShippedSounds))]
+    public void EveryShippedSoundLoadsWithItsFullLength(string path)
+    {
+        var clip = AudioClip.Load(path, log);
+
+        Assert.NotNull(clip);
+        Assert.Empty(lines.Lines);
+        if (path.EndsWith(".ogg", StringComparison.Ordinal))
+        {
+            Assert.Equal(OggFile.LastGranule(File.ReadAllBytes(path)), clip.Length * clip.SampleRate, 0.5);
+        }
+    }
+
+    [Fact]
+    public void OggLengthComesFromTheLastPagesPosition()
+    {
+        byte[] longer = OggFile.WithLastGranule(ShippedOgg(), 16000 * 60);
+
+        var clip = AudioClip.Load(Write("long.ogg", longer), log);
+
+        Assert.NotNull(clip);
+        Assert.Equal(60f * 16000 / clip.SampleRate, clip.Length, 3);
+        Assert.Empty(lines.Lines);
+    }
+
     [Fact]
     public void MissingFileIsLoggedAndAnswersNull()
     {
@@ -75,6 +110,11 @@ public sealed class AudioClipLoadTests : IDisposable
         Assert.Null(AudioClip.Load(path, log));
         Assert.True(lines.Contains(path));
     }
+
+    private static byte[] Fixture(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Audio", name));
+
+    private static byte[] ShippedOgg() =>
+        File.ReadAllBytes(Directory.EnumerateFiles(AssetStore.FindAssetsFolder()!, "*.ogg", SearchOption.AllDirectories).Order(StringComparer.Ordinal).First());
 
     private string Write(string name, byte[] bytes)
     {
