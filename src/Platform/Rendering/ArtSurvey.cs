@@ -19,7 +19,7 @@ internal static class ArtSurvey
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> SpriteFields = new();
 
     /// <param name="unseen">Subtrees left out.</param>
-    public static void Collect(SceneObject root, HashSet<Texture> into, bool shownOnly, IReadOnlySet<SceneObject>? unseen = null)
+    public static void Collect(SceneObject root, ICollection<Texture> into, bool shownOnly, IReadOnlySet<SceneObject>? unseen = null)
     {
         if (!root.IsAlive() || (shownOnly && !root.ActiveSelf) || (unseen is not null && unseen.Contains(root)))
         {
@@ -64,7 +64,7 @@ internal static class ArtSurvey
         }
     }
 
-    private static void Add(Texture? texture, HashSet<Texture> into)
+    private static void Add(Texture? texture, ICollection<Texture> into)
     {
         if (texture is { SourcePath: not null, IsReleased: false })
         {
@@ -77,7 +77,7 @@ internal static class ArtSurvey
         [.. type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             .Where(f => f.FieldType == typeof(Sprite) && !f.IsDefined(typeof(NonSerializedAttribute)) && (f.IsPublic || f.IsDefined(typeof(SceneFieldAttribute))))];
 
-    private static void CollectSlots(Armature armature, HashSet<Texture> into)
+    private static void CollectSlots(Armature armature, ICollection<Texture> into)
     {
         if (armature.World.Assets is not { } assets)
         {

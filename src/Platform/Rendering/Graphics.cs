@@ -85,6 +85,13 @@ public sealed class Graphics : IFrameSystem
     public void PrepareShownArt(SceneObject root) => WantArt(root, shownOnly: true, keep: false);
 
     /// <summary>
+    /// Adds to <paramref name="into"/> the file textures under <paramref name="root"/>, switched on or not, that
+    /// <see cref="PrepareArt(SceneObject, bool)"/> would name: for a component that names the parts it switches on
+    /// (<see cref="IChoosesArt"/>), so their art stays ready while the component shows.
+    /// </summary>
+    public static void CollectArt(SceneObject root, ICollection<Texture> into) => ArtSurvey.Collect(root, into, shownOnly: false);
+
+    /// <summary>
     /// Says that these textures will be shown soon, as <see cref="PrepareArt(SceneObject, bool)"/> does for a
     /// subtree: the art of a scene's read plan or of templates, or pictures whose pixels were made at run time
     /// (a decoded image, a blank canvas), which a host then uploads ahead a bounded amount per frame.

@@ -17,6 +17,9 @@ public class SwitchArtScenarioTests
         { [], SceneNameType.SelectRoom },
         { [], SceneNameType.Floor3 },
         { [SceneNameType.Floor3], SceneNameType.Floor4 },
+
+        // The playroom makes its star show as it comes in.
+        { [], SceneNameType.Floor5 },
         { [SceneNameType.Floor4], SceneNameType.SelectRoom },
 
         // The second visit of the room selection: the rating prompt comes up with the next room.

@@ -165,6 +165,16 @@ public class ArtPreparationTests
     }
 
     [Fact]
+    public void AComponentNamingTheClosedPanelItOpensKeepsThatPanelsArtAmongTheArtShownNow()
+    {
+        Assert.Equal(["wall"], Shown());
+
+        room.AddComponent<Opener>().Panel = room.Transform.Find("Panel")!.Object;
+
+        Assert.Equal(["deep", "entry", "wall"], Shown());
+    }
+
+    [Fact]
     public void WithoutAHostNothingIsAsked()
     {
         world.Graphics.HasHost = false;
@@ -204,6 +214,14 @@ public class ArtPreparationTests
         var into = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         world.Graphics.TakeWantedArt(into);
         return [.. into.Select(t => t.Name).Order()];
+    }
+
+    /// <summary>A prop that switches a panel on when touched.</summary>
+    private sealed class Opener : Component, IChoosesArt
+    {
+        public SceneObject? Panel;
+
+        public void AddArt(ICollection<Texture> into) => Graphics.CollectArt(Panel!, into);
     }
 
     /// <summary>A prop with another look in its data and a picture its code picks.</summary>

@@ -51,7 +51,10 @@ public class UndressedClothes : Goods, IChoosesArt
     }
 
     /// <summary>The lying sprite of its set, which it takes as it is made.</summary>
-    public void AddArt(ICollection<Texture> into)
+    public void AddArt(ICollection<Texture> into) => AddLyingArt(clothesName, into);
+
+    /// <summary>The lying sprite of the set <paramref name="clothesName"/>: what a clothes holder hands a finger that takes its set.</summary>
+    public static void AddLyingArt(string? clothesName, ICollection<Texture> into)
     {
         if (!string.IsNullOrEmpty(clothesName) && MyGlobal.Existing is not null && ClothesSprite(clothesName, HoldSuffix) is { } sprite)
         {

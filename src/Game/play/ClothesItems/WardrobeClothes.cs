@@ -7,7 +7,7 @@ namespace Tivrania.Kyv;
 /// A set hanging in a wardrobe. Touched, it comes off as lying clothes that follow the same finger,
 /// and the wardrobe shows nothing.
 /// </summary>
-public class WardrobeClothes : TouchItem
+public class WardrobeClothes : TouchItem, IChoosesArt
 {
     public const string HangSuffix = "_jia";
 
@@ -25,6 +25,9 @@ public class WardrobeClothes : TouchItem
     /// <summary>The lying item the wardrobe made last.</summary>
     [NonSerialized]
     public UndressedClothes? undressClothes;
+
+    /// <summary>The lying picture of the set it shows: a press hands the finger that set, which lies down where it is let go.</summary>
+    public void AddArt(ICollection<Texture> into) => UndressedClothes.AddLyingArt(GetComponent<SetClothes>()?.clothesName, into);
 
     protected override void OnReset()
     {

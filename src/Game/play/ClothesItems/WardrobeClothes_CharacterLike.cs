@@ -8,7 +8,7 @@ namespace Tivrania.Kyv;
 /// A mannequin shaped like a character, one sprite child per clothing part. Touched, its set comes off
 /// as lying clothes that follow the same finger.
 /// </summary>
-public class WardrobeClothes_CharacterLike : TouchItem
+public class WardrobeClothes_CharacterLike : TouchItem, IChoosesArt
 {
     [NonSerialized]
     public SetClothes? setclothes;
@@ -23,6 +23,9 @@ public class WardrobeClothes_CharacterLike : TouchItem
     /// <summary>Whether it wore a set at the last press.</summary>
     [NonSerialized]
     public bool haveClothes;
+
+    /// <summary>The lying picture of the set it shows: a press hands the finger that set, which lies down where it is let go.</summary>
+    public void AddArt(ICollection<Texture> into) => UndressedClothes.AddLyingArt(GetComponent<SetClothes>()?.clothesName, into);
 
     protected override void OnReset()
     {

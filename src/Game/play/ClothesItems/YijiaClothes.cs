@@ -8,7 +8,7 @@ namespace Tivrania.Kyv;
 /// A clothes rack showing its set on body-part sprites. Touched, it hands its finger to a dressed drag
 /// image of the set, which is released (and dresses or lies down) when that finger lifts.
 /// </summary>
-public class YijiaClothes : TouchItem
+public class YijiaClothes : TouchItem, IChoosesArt
 {
     public const string BodySpriteName = "CBody";
 
@@ -21,6 +21,9 @@ public class YijiaClothes : TouchItem
 
     [NonSerialized]
     private SetClothes? slot;
+
+    /// <summary>The lying picture of the set it shows: a press hands the finger that set, which lies down where it is let go.</summary>
+    public void AddArt(ICollection<Texture> into) => UndressedClothes.AddLyingArt(GetComponent<SetClothes>()?.clothesName, into);
 
     protected override void OnCreate()
     {

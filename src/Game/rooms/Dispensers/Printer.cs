@@ -10,7 +10,7 @@ namespace Tivrania.Kyv;
 /// A printer: a tap feeds its top blank sheet in and slides a printed picture out, which the child can take
 /// once it is out. Taps wait until that print is done.
 /// </summary>
-public class Printer : MyCollButton
+public class Printer : MyCollButton, IChoosesArt
 {
     private const float SlideTime = 0.5f;
     private const float PrintDelay = 0.2f;
@@ -27,6 +27,13 @@ public class Printer : MyCollButton
     public Transform? createPaper_Par;
 
     public float createPaperEndPosY_L;
+
+    /// <summary>The printed sheet and the pictures printed on it.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        PropArt.Add(createPaper_Obj, into);
+        PropArt.Add(paperSprs, into);
+    }
 
     public void PrintPaper()
     {

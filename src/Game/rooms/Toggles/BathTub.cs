@@ -1,9 +1,10 @@
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Kyv;
 
 /// <summary>A bath tub whose shower runs while something lies in it, and which its shower head turns on and off.</summary>
-public class BathTub : Component
+public class BathTub : Component, IChoosesArt
 {
     public SceneObject? bubble_Part;
 
@@ -35,6 +36,13 @@ public class BathTub : Component
         {
             sourceItem = AudioManager.Instance.PlaySound(SoundType.shower, true);
         }
+    }
+
+    /// <summary>The water and the bubbles, shown only while the shower runs.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        PropArt.Add(water_Part ?? FindHelper.FindChild(Object, "Waterdrops"), into);
+        PropArt.Add(bubble_Part ?? FindHelper.FindChild(Object, "Bubble"), into);
     }
 
     protected override void OnStart()

@@ -6,7 +6,7 @@ using Tivrania.Platform.Tweens;
 namespace Tivrania.Kyv;
 
 /// <summary>A magic mirror: a tap shows its next picture, which fades out again five seconds after the last tap.</summary>
-public class Decorate_magic_03_Mirror : MyCollButton
+public class Decorate_magic_03_Mirror : MyCollButton, IChoosesArt
 {
     private const float FadeInTime = 0.5f;
     private const float ShowTime = 5f;
@@ -43,6 +43,9 @@ public class Decorate_magic_03_Mirror : MyCollButton
         fadeTween = SR.TweenAlpha(1f, FadeInTime);
         countDownCoro = CoroutineUtils.StartCoroutine_z(CountDown(SR));
     }
+
+    /// <summary>The pictures taps show in turn.</summary>
+    public void AddArt(ICollection<Texture> into) => PropArt.Add(sprs, into);
 
     protected override void OnStart()
     {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Tweens;
 
 namespace Tivrania.Kyv;
 
 /// <summary>A picture board that shows the next of its objects on each tap, popping up as it changes.</summary>
-public class Floor_SwitchImg : Component
+public class Floor_SwitchImg : Component, IChoosesArt
 {
     private const float PopTime = 0.2f;
 
@@ -19,6 +20,15 @@ public class Floor_SwitchImg : Component
 
     [NonSerialized]
     public Tween? floatTfScaleTween;
+
+    /// <summary>Every picture, though one shows at a time.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        foreach (var img in imgObjs)
+        {
+            PropArt.Add(img, into);
+        }
+    }
 
     protected override void OnStart()
     {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Tweens;
 
 namespace Tivrania.Kyv;
 
 /// <summary>A drawer that slides out and in on a tap; its closed look shows only once it is back in.</summary>
-public class OpenCloseDrawer : Component
+public class OpenCloseDrawer : Component, IChoosesArt
 {
     private const float MoveTime = 0.2f;
 
@@ -60,6 +61,13 @@ public class OpenCloseDrawer : Component
             closed_Obj?.SetActive(true);
             opened_Obj?.SetActive(false);
         });
+    }
+
+    /// <summary>Both looks: a tap shows the one hidden now.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        PropArt.Add(opened_Obj ?? FindHelper.FindChild(Object, "Opened"), into);
+        PropArt.Add(closed_Obj ?? FindHelper.FindChild(Object, "Closed"), into);
     }
 
     protected override void OnStart()

@@ -1,9 +1,10 @@
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Kyv;
 
 /// <summary>A shelf or cupboard with an open and a closed look that a tap flips, with a sound for each way.</summary>
-public class OpenCloseShelf : Component
+public class OpenCloseShelf : Component, IChoosesArt
 {
     [NonSerialized]
     public SceneObject? opened_Obj;
@@ -46,6 +47,13 @@ public class OpenCloseShelf : Component
     {
         closed_Obj?.SetActive(!isOpened);
         opened_Obj?.SetActive(isOpened);
+    }
+
+    /// <summary>Both looks: a tap shows the one hidden now.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        PropArt.Add(opened_Obj ?? FindHelper.FindChild(Object, "Opened"), into);
+        PropArt.Add(closed_Obj ?? FindHelper.FindChild(Object, "Closed"), into);
     }
 
     protected override void OnStart()

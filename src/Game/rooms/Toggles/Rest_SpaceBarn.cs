@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Tweens;
 
 namespace Tivrania.Kyv;
 
 /// <summary>A barn whose two doors slide apart on a tap; what stands inside can be taken only while it is open.</summary>
-public class Rest_SpaceBarn : Component
+public class Rest_SpaceBarn : Component, IChoosesArt
 {
     public Transform? leftDoor;
 
@@ -83,6 +84,9 @@ public class Rest_SpaceBarn : Component
             SetChildCanDrag(opened_Obj, false);
         });
     }
+
+    /// <summary>What the open barn shows.</summary>
+    public void AddArt(ICollection<Texture> into) => PropArt.Add(opened_Obj ?? FindHelper.FindChild(Object, "Opened"), into);
 
     protected override void OnStart()
     {

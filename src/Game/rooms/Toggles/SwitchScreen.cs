@@ -4,7 +4,7 @@ using Tivrania.Platform.Rendering;
 namespace Tivrania.Kyv;
 
 /// <summary>A screen that shows the next picture of its list on each tap; an empty entry shows the eye instead.</summary>
-public class SwitchScreen : MyCollButton
+public class SwitchScreen : MyCollButton, IChoosesArt
 {
     public List<Sprite?> screenSprs = [];
 
@@ -25,6 +25,13 @@ public class SwitchScreen : MyCollButton
         nowIndex = (nowIndex + 1) % screenSprs.Count;
         eye_Obj?.SetActive(screenSprs[nowIndex] is null);
         Show(nowIndex);
+    }
+
+    /// <summary>The pictures taps show in turn, and the eye shown for an empty entry.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        PropArt.Add(screenSprs, into);
+        PropArt.Add(eye_Obj, into);
     }
 
     protected override void OnStart()

@@ -9,7 +9,7 @@ namespace Tivrania.Kyv;
 /// Eyes that blink at random while switched on: closed for 0.2 s, open at least 0.2 s, and the next
 /// blink comes at once one time in four, otherwise after 2 to 4 s.
 /// </summary>
-public class EyeBlink : Component
+public class EyeBlink : Component, IChoosesArt
 {
     private static readonly WaitSeconds Blinking = new(0.2f);
 
@@ -35,6 +35,9 @@ public class EyeBlink : Component
         isInited = true;
         openEye_Spr = eye_SR?.Sprite;
     }
+
+    /// <summary>The open eye, which the eyes do not show while they are shut.</summary>
+    public void AddArt(ICollection<Texture> into) => PropArt.Add([openEye_Spr], into);
 
     protected override void OnSwitchOn()
     {

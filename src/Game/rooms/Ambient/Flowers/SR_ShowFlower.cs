@@ -12,7 +12,7 @@ namespace Tivrania.Kyv;
 /// view: one every 0.2 s, each growing from nothing over 0.5 s. Out of every camera's view, or with
 /// its room switched off, they are all gone again.
 /// </summary>
-public class SR_ShowFlower : Component, IVisibilityHandler
+public class SR_ShowFlower : Component, IVisibilityHandler, IChoosesArt
 {
     private static readonly WaitSeconds PopStep = new(0.2f);
 
@@ -105,5 +105,14 @@ public class SR_ShowFlower : Component, IVisibilityHandler
         }
 
         showing = null;
+    }
+
+    /// <summary>The flowers, which come up one by one while the bed is in view.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        foreach (var flower in flowers)
+        {
+            PropArt.Add(flower?.Object, into);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 using Tivrania.Platform.Routines;
 
 namespace Tivrania.Kyv;
@@ -8,7 +9,7 @@ namespace Tivrania.Kyv;
 /// A row of bulbs that chase: one by one, 0.3 s apart, each bulb flips on or off, and after the last
 /// one a 0.5 s pause; then again from the first. Switching off puts every bulb out.
 /// </summary>
-public class SR_LightScroll : Component
+public class SR_LightScroll : Component, IChoosesArt
 {
     private static readonly WaitSeconds BulbStep = new(0.3f);
     private static readonly WaitSeconds RowPause = new(0.5f);
@@ -43,6 +44,15 @@ public class SR_LightScroll : Component
             }
 
             yield return RowPause;
+        }
+    }
+
+    /// <summary>The lights, which come on and go off in turn.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        foreach (var light in lights)
+        {
+            PropArt.Add(light, into);
         }
     }
 }

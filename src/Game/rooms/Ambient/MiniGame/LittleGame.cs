@@ -1,5 +1,6 @@
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Kyv;
 
@@ -7,7 +8,7 @@ namespace Tivrania.Kyv;
 /// Holds a mini-game: each time its room has loaded it makes a fresh copy of <see cref="game_Obj"/>
 /// under itself, and when the next room has loaded the copy is destroyed. At most one copy lives.
 /// </summary>
-public class LittleGame : Component
+public class LittleGame : Component, IChoosesArt
 {
     public Template? game_Obj;
 
@@ -17,6 +18,9 @@ public class LittleGame : Component
     /// <summary>The live copy.</summary>
     [NonSerialized]
     public SceneObject? go;
+
+    /// <summary>The mini-game's art: a copy is made as soon as its room has loaded.</summary>
+    public void AddArt(ICollection<Texture> into) => PropArt.Add(game_Obj, into);
 
     protected override void OnCreate() => MyEvent.Instance.LoadSceneDone += RoomLoaded;
 

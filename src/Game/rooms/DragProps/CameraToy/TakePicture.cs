@@ -15,7 +15,7 @@ namespace Tivrania.Kyv;
 /// sideways into the room. Each photo has its own texture; a photo that the pool reuses, or that is gone,
 /// gives its old texture back.
 /// </summary>
-public class TakePicture : SimpleGoods
+public class TakePicture : SimpleGoods, IChoosesArt
 {
     /// <summary>The viewfinder: it draws into <see cref="tex"/>, and once for each photo.</summary>
     public Camera? takePictureCam;
@@ -95,6 +95,13 @@ public class TakePicture : SimpleGoods
         Flash();
         float x = pictureMinX + (Random.Shared.NextSingle() * (pictureMaxX - pictureMinX));
         photo.Transform.TweenPositionX(x, SlideTime);
+    }
+
+    /// <summary>The photo's frame and the flash, which a picture taken shows.</summary>
+    public void AddArt(ICollection<Texture> into)
+    {
+        PropArt.Add(picture, into);
+        PropArt.Add(Transform.Find("FlashLight")?.Object, into);
     }
 
     protected override void OnStart()

@@ -1,5 +1,6 @@
 using Tivrania.Platform.Animation;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Kyv;
 
@@ -7,7 +8,7 @@ namespace Tivrania.Kyv;
 /// A creature that plays "hd" once each time it scrolls into view after having been out of view. The
 /// view is checked once a second while the object is switched on.
 /// </summary>
-public class Main_YiLong : Component
+public class Main_YiLong : Component, IChoosesArt
 {
     private const float CheckInterval = 1f;
 
@@ -54,4 +55,7 @@ public class Main_YiLong : Component
             UAC.Object.SetActive(false);
         }
     }
+
+    /// <summary>The peeking rig, switched on only while it plays.</summary>
+    public void AddArt(ICollection<Texture> into) => PropArt.Add(UAC?.Object, into);
 }
