@@ -39,6 +39,8 @@ public class RoomLayoutContentTests
     [InlineData(SceneNameType.Floor2, "ShowerHead", "Tile1", 674, 154, 718, 380, "the right curtain")]
     [InlineData(SceneNameType.Floor7, "FishTank", "Tile1", 787, 243, 884, 386, "the telescope")]
     [InlineData(SceneNameType.Floor6, "LittleWheel", "Tile2", 530, 220, 746, 384, "the plant stand")]
+    [InlineData(SceneNameType.Floor5, "Vessel_Rope", "Tile1", 314, 236, 336, 386, "the crib's left post")]
+    [InlineData(SceneNameType.Floor5, "Vessel_Rope", "Tile1", 229, 280, 321, 314, "the cloud beside the rainbow")]
     [InlineData(SceneNameType.Floor6, "LittleWheel/Wheel", "Tile2", 530, 220, 746, 384, "the plant stand")]
     [InlineData(SceneNameType.Floor6, "LittleWheel/Wheel/Gondola", "Tile2", 530, 220, 746, 384, "the plant stand")]
     [InlineData(SceneNameType.Floor7, "LabLight", "Tile1", 90, 90, 240, 240, "the planet picture")]
