@@ -5,7 +5,8 @@ namespace Tivrania.Platform.Data;
 /// <summary>
 /// The components of one build of a plan, made ahead on a worker in the order the build adds them: each constructed,
 /// reset, and the data's values for it made that name no object of the build, as far as that code is plain
-/// (<see cref="PlainCode"/>). Nothing here touches a scene object or the world, and no value is given yet: the build
+/// (<see cref="PlainCode"/>), with the compiled setters of the properties the data sets (<see cref="SceneMember.Ready"/>).
+/// Nothing here touches a scene object or the world, and no value is given yet: the build
 /// takes the components one by one and gives every value on the frame, in the data's order and after every reset as
 /// without this, since a reset run on the frame may reach the components added before it. A component that could not
 /// be made ahead is made there as without this.
@@ -71,6 +72,7 @@ internal sealed class PreparedComponents
             for (int i = 0; i < values.Length; i++)
             {
                 var field = plan.Fields[i];
+                field.Member.Ready();
                 values[i] = field.Value.MadeOffFrame ? field.Value.Create(NoObjects, field.Scope) : NotMade;
             }
 

@@ -12,6 +12,8 @@ internal sealed class SceneMember
     private static readonly Dictionary<Type, Dictionary<string, SceneMember>> Cache = [];
     private readonly FieldInfo? field;
     private readonly PropertyInfo? property;
+    private volatile PropertySetter? setter;
+    private volatile bool readied;
 
     private SceneMember(FieldInfo field)
     {
@@ -41,10 +43,36 @@ internal sealed class SceneMember
         {
             field.SetValue(target, value);
         }
-        else
+        else if (setter?.TrySet(target, value) != true)
         {
             property!.SetValue(target, value);
         }
+    }
+
+    /// <summary>
+    /// Makes the compiled setter of a property that runs code when set (<see cref="PropertySetter"/>), on the worker
+    /// that prepares a scene; until then, and for a field or a property that only stores, setting stays with reflection.
+    /// </summary>
+    public void Ready()
+    {
+        if (readied)
+        {
+            return;
+        }
+
+        if (property is not null && !IsPlainStore)
+        {
+            try
+            {
+                setter = PropertySetter.For(property);
+            }
+            catch (Exception ex) when (ex is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException)
+            {
+                // Set by reflection, as without this.
+            }
+        }
+
+        readied = true;
     }
 
     public static SceneMember? Find(Type type, string name)
