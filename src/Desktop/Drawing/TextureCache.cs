@@ -24,6 +24,10 @@ namespace Tivrania.Desktop.Drawing;
 /// the next room's comes in.
 /// Art files of at most <see cref="LargestPacked"/> pixels a side share atlas pages, so sprites of
 /// different pictures in a row are drawn in one batch; a page is freed once its last picture goes.
+/// Pictures still shown keep their page after the rest of their room's art is freed: when a page is
+/// at most half full and its pictures fit on the others, they are copied there, at most
+/// <see cref="MoveBytesPerFrame"/> a frame, and the page is freed; each picture draws from its old
+/// place until it has moved.
 /// Such art comes from the <see cref="ArtPreparer"/> with a border of its edge (<see cref="AtlasBorder"/>),
 /// which keeps the filtered picture on a page the same as alone; art prepared without one keeps a
 /// texture of its own.
@@ -36,6 +40,12 @@ internal sealed class TextureCache : IDisposable
     /// behind the loading picture still upload far more than a room holds.
     /// </summary>
     public const long UploadBytesPerFrame = 2L << 20;
+
+    /// <summary>
+    /// Pictures copied from a sparse atlas page to fuller ones in one frame, at most, less what the frame
+    /// uploaded (the first picture of a frame that uploaded less always goes).
+    /// </summary>
+    public const long MoveBytesPerFrame = 1L << 20;
 
     /// <summary>Above this many bytes of copies, idle art is freed.</summary>
     public const long BudgetBytes = 40L << 20;
@@ -64,8 +74,7 @@ internal sealed class TextureCache : IDisposable
     private readonly Logger log;
     private readonly ArtPreparer art;
     private readonly long budget;
-    private readonly AtlasPacker? atlas;
-    private readonly Dictionary<int, Texture2D?> pages = [];
+    private readonly AtlasPages? atlas;
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Texture> wanted = new(ReferenceEqualityComparer.Instance);
@@ -75,6 +84,8 @@ internal sealed class TextureCache : IDisposable
     private readonly HashSet<Texture> unseen = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> runTimeAhead = [];
     private readonly List<Texture> scratch = [];
+    private readonly List<Texture> moving = [];
+    private long ownBytes;
     private long shownAt = -ShownSurveyFrames;
     private long uploadTicks;
     private long frame;
@@ -86,7 +97,7 @@ internal sealed class TextureCache : IDisposable
         this.log = log;
         this.art = art;
         this.budget = budget;
-        atlas = atlases ? new AtlasPacker(PageSize, LargestPacked, Border) : null;
+        atlas = atlases ? new AtlasPages(log, PageSize, LargestPacked, Border) : null;
     }
 
     /// <summary>Gives the GPU texture of a render target's picture; without it such textures draw nothing.</summary>
@@ -96,7 +107,7 @@ internal sealed class TextureCache : IDisposable
     public int Preparing => art.Pending;
 
     /// <summary>The bytes of the GPU copies held now, atlas pages counted whole.</summary>
-    public long Bytes { get; private set; }
+    public long Bytes => ownBytes + (atlas?.Bytes ?? 0);
 
     /// <summary>
     /// How many art files were made while being drawn, because they had not been uploaded ahead: each cost its
@@ -105,7 +116,7 @@ internal sealed class TextureCache : IDisposable
     public int MadeOnFrame { get; private set; }
 
     /// <summary>The atlas pages held now.</summary>
-    public int PageCount => pages.Count;
+    public int PageCount => atlas?.Count ?? 0;
 
     /// <summary>
     /// Whether <paramref name="texture"/> draws without being made first: its copy is held whole (or it never
@@ -124,7 +135,8 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Before a frame is drawn: frees the copies of released textures, starts preparing the art the
-    /// game asked for, keeps to the budget and uploads what is ready of the art asked for (a bounded amount).
+    /// game asked for, keeps to the budget, uploads what is ready of the art asked for (a bounded amount) and
+    /// moves pictures off a sparse atlas page. Call outside any texture mode.
     /// </summary>
     public void StartFrame(Graphics graphics)
     {
@@ -134,7 +146,8 @@ internal sealed class TextureCache : IDisposable
 
         // Art let go this frame is freed before what comes in its place is uploaded.
         Trim(graphics);
-        UploadAhead();
+        long uploaded = UploadAhead();
+        MoveOffSparsePage(MoveBytesPerFrame - uploaded);
     }
 
     /// <summary>
@@ -271,19 +284,12 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
-        foreach (var page in pages.Values)
-        {
-            if (page is { } gpu)
-            {
-                Raylib.UnloadTexture(gpu);
-            }
-        }
-
+        atlas?.Dispose();
         entries.Clear();
-        pages.Clear();
         runTimeAhead.Clear();
         unseen.Clear();
-        Bytes = 0;
+        moving.Clear();
+        ownBytes = 0;
     }
 
     private static long SizeOf(Texture2D gpu) => (long)gpu.Width * gpu.Height * 4;
@@ -299,7 +305,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (entry.Region is { } region)
         {
-            return pages[region.Page] is { } page ? new GpuPicture(page, region.X, region.Y, region.Width, region.Height, entry.Opacity) : null;
+            return atlas!.Picture(region, entry.Opacity);
         }
 
         return Alone(entry, texture);
@@ -328,7 +334,8 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    private void UploadAhead()
+    /// <summary>Uploads what is ready of the art asked for ahead, a bounded amount; answers the bytes uploaded.</summary>
+    private long UploadAhead()
     {
         long start = Stopwatch.GetTimestamp();
         long uploaded = UploadRunTimeAhead();
@@ -344,6 +351,66 @@ internal sealed class TextureCache : IDisposable
                 Make(texture, pixels);
                 uploaded += pixels?.Length ?? 0;
             }
+        }
+
+        uploadTicks += Stopwatch.GetTimestamp() - start;
+        return uploaded;
+    }
+
+    /// <summary>
+    /// Copies pictures off a sparse atlas page onto fuller ones, about <paramref name="allowance"/> bytes of
+    /// them (the first always goes while there is any allowance); once the last has moved, the page is freed.
+    /// </summary>
+    private void MoveOffSparsePage(long allowance)
+    {
+        if (atlas is null || allowance <= 0)
+        {
+            return;
+        }
+
+        if (moving.Count == 0 && atlas.PlanEmptying() is { } plan)
+        {
+            var places = plan.ToDictionary(static m => m.From, static m => m.To);
+            foreach (var (texture, entry) in entries)
+            {
+                if (entry.Region is { } region && places.Remove(region, out var to))
+                {
+                    entry.MovingTo = to;
+                    moving.Add(texture);
+                }
+            }
+
+            // Every place on a page is some picture's; any other is given back whole so the page can still go.
+            foreach (var (from, to) in places)
+            {
+                atlas.Release(from);
+                atlas.Release(to);
+            }
+        }
+
+        long start = Stopwatch.GetTimestamp();
+        long moved = 0;
+        while (moving.Count > 0)
+        {
+            var texture = moving[^1];
+            if (!entries.TryGetValue(texture, out var entry) || entry.MovingTo is not { } to)
+            {
+                moving.RemoveAt(moving.Count - 1);
+                continue;
+            }
+
+            var move = new AtlasMove(entry.Region!.Value, to);
+            long bytes = atlas.BytesOf(move);
+            if (moved > 0 && moved + bytes > allowance)
+            {
+                break;
+            }
+
+            atlas.Move(move);
+            entry.Region = to;
+            entry.MovingTo = null;
+            moving.RemoveAt(moving.Count - 1);
+            moved += bytes;
         }
 
         uploadTicks += Stopwatch.GetTimestamp() - start;
@@ -413,7 +480,7 @@ internal sealed class TextureCache : IDisposable
 
         var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Filter(gpu);
-        Bytes += SizeOf(gpu);
+        ownBytes += SizeOf(gpu);
         entry = new Entry(gpu, texture.Version, frame) { RowsLeft = texture.Height };
         entries[texture] = entry;
         return true;
@@ -482,14 +549,18 @@ internal sealed class TextureCache : IDisposable
 
         if (entry.Gpu is { } gpu)
         {
-            Bytes -= SizeOf(gpu);
+            ownBytes -= SizeOf(gpu);
             Raylib.UnloadTexture(gpu);
         }
 
-        if (entry.Region is { } region && atlas!.Release(region) && pages.Remove(region.Page, out var page) && page is { } emptied)
+        if (entry.Region is { } region)
         {
-            Bytes -= SizeOf(emptied);
-            Raylib.UnloadTexture(emptied);
+            atlas!.Release(region);
+        }
+
+        if (entry.MovingTo is { } to)
+        {
+            atlas!.Release(to);
         }
     }
 
@@ -517,53 +588,21 @@ internal sealed class TextureCache : IDisposable
     /// when they come with a page's border and fit one, else as a texture of its own. No pixels leave
     /// a copy that draws nothing.
     /// </summary>
-    private unsafe GpuPicture? Make(Texture texture, NativePixels? pixels)
+    private GpuPicture? Make(Texture texture, NativePixels? pixels)
     {
         if (pixels is null)
         {
             return MakeAlone(texture, 0, 0);
         }
 
-        if (pixels.Border != Border || atlas?.Pack(texture.Width, texture.Height) is not { } region)
+        if (pixels.Border != Border || atlas?.Put(texture.Width, texture.Height, pixels.Data) is not { } region)
         {
             return MakeAlone(texture, pixels.Data, pixels.Border, pixels.Opacity);
         }
 
         var entry = new Entry(null, texture.Version, frame) { Region = region, Opacity = pixels.Opacity };
         entries[texture] = entry;
-        if (Page(region.Page) is { } page)
-        {
-            var area = new Rectangle(region.X - Border, region.Y - Border, region.Width + (2 * Border), region.Height + (2 * Border));
-            Raylib.UpdateTextureRec(page, area, (void*)pixels.Data);
-        }
-
         return Picture(entry, texture);
-    }
-
-    /// <summary>The texture of atlas page <paramref name="number"/>, made (its content undefined until pictures are put on it) when new.</summary>
-    private unsafe Texture2D? Page(int number)
-    {
-        if (pages.TryGetValue(number, out var known))
-        {
-            return known;
-        }
-
-        Texture2D? page = null;
-        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        if (id == 0)
-        {
-            log.Error($"Atlas page {number} ({PageSize}x{PageSize}) could not be made; its pictures are not drawn.");
-        }
-        else
-        {
-            var made = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Filter(made);
-            Bytes += SizeOf(made);
-            page = made;
-        }
-
-        pages[number] = page;
-        return page;
     }
 
     /// <summary>A texture of its own for the picture at <paramref name="data"/>, which has <paramref name="border"/> copies of its edge around it; none (0) draws nothing.</summary>
@@ -587,7 +626,7 @@ internal sealed class TextureCache : IDisposable
         entries[texture] = entry;
         if (made is { } gpu)
         {
-            Bytes += SizeOf(gpu);
+            ownBytes += SizeOf(gpu);
         }
 
         return Alone(entry, texture);
@@ -606,7 +645,7 @@ internal sealed class TextureCache : IDisposable
         return gpu;
     }
 
-    private static void Filter(Texture2D gpu)
+    public static void Filter(Texture2D gpu)
     {
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
 
@@ -626,7 +665,10 @@ internal sealed class TextureCache : IDisposable
         public long LastAsked { get; set; } = lastDrawn;
 
         /// <summary>The picture's place on an atlas page, for art kept there rather than in <see cref="Gpu"/>.</summary>
-        public AtlasRegion? Region { get; init; }
+        public AtlasRegion? Region { get; set; }
+
+        /// <summary>The place on another page taken for the picture, while it waits to be copied there.</summary>
+        public AtlasRegion? MovingTo { get; set; }
 
         /// <summary>The border of edge copies around the picture in <see cref="Gpu"/>.</summary>
         public int Inset { get; init; }

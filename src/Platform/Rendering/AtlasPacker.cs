@@ -8,11 +8,16 @@ namespace Tivrania.Platform.Rendering;
 /// the host fills with copies of the picture's edge, so a filtered sample just outside the picture
 /// reads what it would read from the picture alone. Free space is kept as the largest free
 /// rectangles of each page; a released picture's space is free again at once, and a page whose
-/// last picture goes is dropped, its number free for a later page.
+/// last picture goes is dropped, its number free for a later page. Pictures that outlive the rest of
+/// their page's keep it held; <see cref="PlanEmptying"/> finds them places on fuller pages so the
+/// sparse page can go.
 /// </summary>
 public sealed class AtlasPacker
 {
     private readonly List<Page?> pages = [];
+
+    // False once a plan was looked for and none found: none can be found until a picture comes or goes.
+    private bool changed;
 
     public AtlasPacker(int pageSize, int largestSide, int padding)
     {
@@ -52,9 +57,10 @@ public sealed class AtlasPacker
 
         int outerWidth = width + (2 * Padding);
         int outerHeight = height + (2 * Padding);
+        changed = true;
         for (int i = 0; i < pages.Count; i++)
         {
-            if (pages[i]?.Place(outerWidth, outerHeight) is { } spot)
+            if (pages[i] is { Emptying: false } open && open.Place(outerWidth, outerHeight) is { } spot)
             {
                 return Region(i, spot, width, height);
             }
@@ -83,11 +89,12 @@ public sealed class AtlasPacker
             return false;
         }
 
-        var outer = new Rectangle(region.X - Padding, region.Y - Padding, region.Width + (2 * Padding), region.Height + (2 * Padding));
-        if (!page.Free(outer))
+        if (!page.Free(Outer(region)))
         {
             return false;
         }
+
+        changed = true;
 
         if (page.IsEmpty)
         {
@@ -97,6 +104,85 @@ public sealed class AtlasPacker
 
         return false;
     }
+
+    /// <summary>
+    /// When the emptiest page is at most half full and all its pictures fit on the other pages: their new
+    /// places there, taken now, on the fullest page with room first. From then on the emptiest page takes no
+    /// new picture, and it is dropped once every move's <see cref="AtlasMove.From"/> is released (a picture
+    /// released before it moves gives back both places). Null when there is nothing to gain, or while the
+    /// moves of an earlier plan are not all released.
+    /// </summary>
+    public IReadOnlyList<AtlasMove>? PlanEmptying()
+    {
+        if (!changed || pages.Any(static p => p is { Emptying: true }))
+        {
+            return null;
+        }
+
+        changed = false;
+        var live = Enumerable.Range(0, pages.Count).Where(i => pages[i] is not null).ToList();
+        if (live.Count < 2)
+        {
+            return null;
+        }
+
+        int emptiest = live.MinBy(i => pages[i]!.UsedArea);
+        // Fullest page first, so the emptier ones stay the ones to empty next.
+        var others = live.Where(i => i != emptiest).OrderByDescending(i => pages[i]!.UsedArea).ToList();
+        long pageArea = (long)PageSize * PageSize;
+        if (pages[emptiest]!.UsedArea * 2 > pageArea)
+        {
+            return null;
+        }
+
+        long free = others.Sum(i => pageArea - pages[i]!.UsedArea);
+        var leaving = pages[emptiest]!;
+        if (free < leaving.UsedArea)
+        {
+            return null;
+        }
+
+        // The largest picture first: it fits in the fewest places.
+        var pictures = leaving.Used.OrderByDescending(static r => Math.Max(r.Width, r.Height)).ThenByDescending(static r => r.Width * r.Height).ToList();
+        var moves = new List<AtlasMove>(pictures.Count);
+        var before = others.ToDictionary(i => i, i => pages[i]!.SaveFree());
+        foreach (var outer in pictures)
+        {
+            AtlasRegion? to = null;
+            foreach (int i in others)
+            {
+                if (pages[i]!.Place(outer.Width, outer.Height) is { } spot)
+                {
+                    to = Region(i, spot, outer.Width - (2 * Padding), outer.Height - (2 * Padding));
+                    break;
+                }
+            }
+
+            if (to is not { } place)
+            {
+                // Freed, a place would stay cut into pieces; the pages' free space goes back as it was.
+                foreach (var move in moves)
+                {
+                    pages[move.To.Page]!.Unplace(Outer(move.To));
+                }
+
+                foreach (var (i, saved) in before)
+                {
+                    pages[i]!.RestoreFree(saved);
+                }
+
+                return null;
+            }
+
+            moves.Add(new AtlasMove(Region(emptiest, outer.Location, outer.Width - (2 * Padding), outer.Height - (2 * Padding)), place));
+        }
+
+        leaving.Emptying = true;
+        return moves;
+    }
+
+    private Rectangle Outer(AtlasRegion region) =>
+        new(region.X - Padding, region.Y - Padding, region.Width + (2 * Padding), region.Height + (2 * Padding));
 
     private AtlasRegion Region(int page, Point spot, int width, int height) =>
         new(page, spot.X + Padding, spot.Y + Padding, width, height);
@@ -110,6 +196,15 @@ public sealed class AtlasPacker
         public Page(int size) => free = [new Rectangle(0, 0, size, size)];
 
         public bool IsEmpty => used.Count == 0;
+
+        /// <summary>The pixels its pictures and their borders take.</summary>
+        public long UsedArea { get; private set; }
+
+        /// <summary>The places taken, borders included.</summary>
+        public IEnumerable<Rectangle> Used => used;
+
+        /// <summary>True while its pictures move to other pages: it takes no new ones.</summary>
+        public bool Emptying { get; set; }
 
         /// <summary>The top-left of a free place for the size, taken now; the free rectangle whose shorter leftover side is least wins.</summary>
         public Point? Place(int width, int height)
@@ -140,8 +235,26 @@ public sealed class AtlasPacker
 
             var taken = new Rectangle(chosen.X, chosen.Y, width, height);
             used.Add(taken);
+            UsedArea += (long)width * height;
             Split(taken);
             return taken.Location;
+        }
+
+        public List<Rectangle> SaveFree() => [.. free];
+
+        public void RestoreFree(List<Rectangle> saved)
+        {
+            free.Clear();
+            free.AddRange(saved);
+        }
+
+        /// <summary>Gives back a place taken since <see cref="SaveFree"/>; the free space is then restored from it.</summary>
+        public void Unplace(Rectangle outer)
+        {
+            if (used.Remove(outer))
+            {
+                UsedArea -= (long)outer.Width * outer.Height;
+            }
         }
 
         public bool Free(Rectangle outer)
@@ -151,6 +264,7 @@ public sealed class AtlasPacker
                 return false;
             }
 
+            UsedArea -= (long)outer.Width * outer.Height;
             free.Add(outer);
             Prune();
             return true;
