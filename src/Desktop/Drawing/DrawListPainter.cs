@@ -280,7 +280,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
                 // Still counted as drawn, so its art is kept ready for when it shows, unless the game let it go.
                 if (command.Glyph is null)
                 {
-                    textures.GetHidden(command.Texture);
+                    textures.KeepReady(command.Texture);
                 }
 
                 continue;

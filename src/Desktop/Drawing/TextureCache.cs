@@ -274,6 +274,24 @@ internal sealed class TextureCache : IDisposable
         return entries.TryGetValue(texture, out var entry) ? Picture(entry, texture) : null;
     }
 
+    /// <summary>
+    /// For a quad that does not show this frame (see-through, or under opaque art): as <see cref="GetHidden"/> for art
+    /// the cache holds or pixels made at run time, but an art file not made yet is only asked for, to come within the
+    /// upload ahead, rather than made here: a frame does not wait for pictures it does not show, as a title's first
+    /// frame would for the parts still see-through.
+    /// </summary>
+    public void KeepReady(Texture texture)
+    {
+        if (texture.SourcePath is null || texture.Pixels is not null || texture.RenderTarget is not null || entries.ContainsKey(texture))
+        {
+            GetHidden(texture);
+        }
+        else if (!texture.IsReleased && !unseen.Contains(texture))
+        {
+            art.Want(texture);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var entry in entries.Values)

@@ -13,7 +13,7 @@ namespace Tivrania.Desktop.Tests.Drawing;
 
 /// <summary>
 /// Art made ready off the frame in a hidden window of this process: a scene's art from its read plan before the
-/// scene's first paint, and which copies a texture cache over its budget frees.
+/// scene's first paint, art a frame does not show left to come ahead, and which copies a texture cache over its budget frees.
 /// </summary>
 [Collection(HostProcess.WindowCollection)]
 public sealed class PreparedArtTests : IDisposable
@@ -212,6 +212,40 @@ public sealed class PreparedArtTests : IDisposable
             Assert.NotNull(textures.Get(Texture(next)));
             Assert.Equal(0, textures.MadeOnFrame);
             Assert.NotNull(textures.Get(Texture(left)));
+            Assert.Equal(1, textures.MadeOnFrame);
+        }
+    }
+
+    [SkippableFact]
+    public void A_quad_that_does_not_show_makes_no_art_on_the_frame_its_art_comes_ahead_and_shows_at_once_when_it_does()
+    {
+        using (HiddenWindow.Open(Width, Height, "prepared art"))
+        {
+            var world = new World { RethrowStepErrors = true };
+            world.Graphics.HasHost = true;
+            using var art = new ArtPreparer(log, TextureCache.AtlasBorder);
+            using var textures = new TextureCache(log, art);
+            world.Screen.Width = Width;
+            world.Screen.Height = Height;
+            new SceneObject(world, "Camera").AddComponent<Camera>().OrthographicSize = 0.9f;
+            var title = Root(world, "Title", Picture("title.svg", 120, 90, "#c04080"));
+            var ground = Root(world, "Ground", Picture("ground.svg", 120, 90, "#40a040"));
+            var renderer = title.GetComponent<SpriteRenderer>()!;
+            renderer.Color = renderer.Color.WithAlpha(0f);
+            renderer.SortingOrder = 1;
+
+            // Shown and see-through in the first frame, before any of their art was asked for.
+            Paint(world, textures);
+
+            Assert.Equal(1, textures.MadeOnFrame);
+            Assert.True(textures.IsPrepared(Texture(ground)));
+            Assert.False(textures.IsPrepared(Texture(title)));
+
+            WaitForPreparation(textures, world.Graphics);
+            Assert.True(textures.IsPrepared(Texture(title)), "the see-through quad's art never came ahead");
+            renderer.Color = renderer.Color.WithAlpha(1f);
+            Paint(world, textures);
+
             Assert.Equal(1, textures.MadeOnFrame);
         }
     }
