@@ -386,6 +386,7 @@ internal sealed class TextureCache : IDisposable
             return;
         }
 
+        long start = Stopwatch.GetTimestamp();
         if (moving.Count == 0 && atlas.PlanEmptying() is { } plan)
         {
             var places = plan.ToDictionary(static m => m.From, static m => m.To);
@@ -406,7 +407,6 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
-        long start = Stopwatch.GetTimestamp();
         long moved = 0;
         while (moving.Count > 0)
         {

@@ -142,6 +142,11 @@ public sealed class AtlasPacker
             return null;
         }
 
+        foreach (int i in others)
+        {
+            pages[i]!.Defragment();
+        }
+
         // The largest picture first: it fits in the fewest places.
         var pictures = leaving.Used.OrderByDescending(static r => Math.Max(r.Width, r.Height)).ThenByDescending(static r => r.Width * r.Height).ToList();
         var moves = new List<AtlasMove>(pictures.Count);
@@ -193,7 +198,14 @@ public sealed class AtlasPacker
         private readonly HashSet<Rectangle> used = [];
         private readonly List<Rectangle> scratch = [];
 
-        public Page(int size) => free = [new Rectangle(0, 0, size, size)];
+        private readonly int pageSize;
+        private bool fragmented;
+
+        public Page(int size)
+        {
+            pageSize = size;
+            free = [new Rectangle(0, 0, size, size)];
+        }
 
         public bool IsEmpty => used.Count == 0;
 
@@ -242,6 +254,27 @@ public sealed class AtlasPacker
 
         public List<Rectangle> SaveFree() => [.. free];
 
+        /// <summary>
+        /// Makes the free rectangles anew from the places taken, when a place was freed since: a freed place is kept
+        /// as it was, so places freed side by side stay apart until then. Not done at each release, as it costs a
+        /// split for every place taken.
+        /// </summary>
+        public void Defragment()
+        {
+            if (!fragmented)
+            {
+                return;
+            }
+
+            fragmented = false;
+            free.Clear();
+            free.Add(new Rectangle(0, 0, pageSize, pageSize));
+            foreach (var taken in used)
+            {
+                Split(taken);
+            }
+        }
+
         public void RestoreFree(List<Rectangle> saved)
         {
             free.Clear();
@@ -267,6 +300,7 @@ public sealed class AtlasPacker
             UsedArea -= (long)outer.Width * outer.Height;
             free.Add(outer);
             Prune();
+            fragmented = true;
             return true;
         }
 

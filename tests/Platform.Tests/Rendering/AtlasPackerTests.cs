@@ -187,6 +187,23 @@ public class AtlasPackerTests
     }
 
     [Fact]
+    public void Places_freed_side_by_side_join_into_one_that_a_moving_picture_can_take()
+    {
+        var packer = new AtlasPacker(pageSize: 128, largestSide: 124, padding: Pad);
+        var halves = new[] { packer.Pack(60, 28)!.Value, packer.Pack(60, 28)!.Value };
+        packer.Pack(60, 92);
+        packer.Pack(60, 92);
+        var wide = packer.Pack(124, 28)!.Value;
+        Assert.Equal((0, 0, 1), (halves[0].Page, halves[1].Page, wide.Page));
+        packer.Release(halves[0]);
+        packer.Release(halves[1]);
+
+        var move = Assert.Single(packer.PlanEmptying()!);
+
+        Assert.Equal(new AtlasMove(wide, new AtlasRegion(0, Pad, Pad, 124, 28)), move);
+    }
+
+    [Fact]
     public void A_picture_released_before_it_moves_gives_back_both_its_places()
     {
         var packer = new AtlasPacker(pageSize: 64, largestSide: 60, padding: Pad);
