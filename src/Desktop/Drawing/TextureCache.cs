@@ -20,8 +20,8 @@ namespace Tivrania.Desktop.Drawing;
 /// (a room's far end, a floor picture's subject, a closed panel), art asked for or made in the last
 /// <see cref="IdleFrames"/> frames (the next room's) and art drawn in the last <see cref="UnshownFrames"/>;
 /// they are made again when drawn. Art the game let go (a room left, once the loading picture covers it) counts as
-/// idle at once, kept or not, and is not made again under opaque art. So a room left behind gives its art back before
-/// the next room's comes in.
+/// idle once a frame passes undrawn, kept or not, and is not made again under opaque art. So a room left behind gives
+/// its art back before the next room's comes in.
 /// Art files of at most <see cref="LargestPacked"/> pixels a side share atlas pages, so sprites of
 /// different pictures in a row are drawn in one batch; a page is freed once its last picture goes.
 /// Pictures still shown keep their page after the rest of their room's art is freed: when a page is
@@ -169,7 +169,7 @@ internal sealed class TextureCache : IDisposable
                     {
                         // Covered since this frame: it may go before the next room's art comes in.
                         entry.LastAsked = long.MinValue / 2;
-                        entry.LastDrawn = long.MinValue / 2;
+                        entry.LetGo = true;
                     }
                 }
             }
@@ -185,6 +185,7 @@ internal sealed class TextureCache : IDisposable
             unseen.Remove(texture);
             if (entries.TryGetValue(texture, out var entry))
             {
+                entry.LetGo = false;
                 // Asked for again: it is about to show, so it is not idle.
                 entry.LastAsked = frame;
             }
@@ -516,7 +517,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var (texture, entry) in entries)
         {
             if (texture.SourcePath is not null && (entry.Gpu is not null || entry.Region is not null)
-                && frame - entry.LastDrawn > UnshownFrames && frame - entry.LastAsked > IdleFrames && !kept.Contains(texture))
+                && frame - entry.LastDrawn > (entry.LetGo ? 1 : UnshownFrames) && frame - entry.LastAsked > IdleFrames && !kept.Contains(texture))
             {
                 scratch.Add(texture);
             }
@@ -681,6 +682,12 @@ internal sealed class TextureCache : IDisposable
 
         /// <summary>When the game last asked for the picture to be prepared, or when it was made.</summary>
         public long LastAsked { get; set; } = lastDrawn;
+
+        /// <summary>
+        /// Let go by the game: it goes once a frame passes without it being drawn (a target camera may still draw it),
+        /// not after <see cref="UnshownFrames"/>.
+        /// </summary>
+        public bool LetGo { get; set; }
 
         /// <summary>The picture's place on an atlas page, for art kept there rather than in <see cref="Gpu"/>.</summary>
         public AtlasRegion? Region { get; set; }

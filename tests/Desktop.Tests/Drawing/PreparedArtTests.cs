@@ -194,6 +194,10 @@ public sealed class PreparedArtTests : IDisposable
             world.Graphics.PrepareArt(next);
             world.Frame(1f / 60f);
             textures.StartFrame(world.Graphics);
+            Paint(world, textures);
+
+            // Drawn the frame before the cover came, it goes once a frame has passed without it.
+            textures.StartFrame(world.Graphics);
             Assert.False(textures.IsPrepared(Texture(left)));
             Paint(world, textures);
             WaitForPreparation(textures, world.Graphics);
