@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Rendering;
@@ -138,21 +137,20 @@ internal sealed unsafe class AtlasPages : IDisposable
         new(region.X - Border, region.Y - Border, region.Width + (2 * Border), region.Height + (2 * Border));
 
     /// <summary>
-    /// Whether pictures can be copied between pages: the renderer does not wrap the copy, but its library keeps
-    /// the function pointer it loaded for the window's context under the GL name with a "glad_" prefix.
+    /// Whether pictures can be copied between pages: the renderer does not wrap the copy (<see cref="GlFunctions"/>).
     /// </summary>
     private bool CanCopy()
     {
         if (!copyLookedUp)
         {
             copyLookedUp = true;
-            if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-                && NativeLibrary.TryGetExport(library, "glad_glCopyTexSubImage2D", out var slot) && *(nint*)slot != 0)
+            nint copy = GlFunctions.Find("glCopyTexSubImage2D");
+            if (copy != 0)
             {
                 readFramebuffer = Rlgl.LoadFramebuffer();
                 if (readFramebuffer != 0)
                 {
-                    copyTexSubImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)*(nint*)slot;
+                    copyTexSubImage = (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)copy;
                 }
             }
 

@@ -1,14 +1,10 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
-
 namespace Tivrania.Desktop.Drawing;
 
 /// <summary>
 /// The OpenGL calls that read pixels without waiting for the GPU: a pixel buffer to read into and a
-/// fence that says when the read is done. The renderer does not wrap them, but its library keeps the
-/// function pointers it loaded for the window's context under their GL names with a "glad_" prefix;
-/// they are looked up once the window is open. Where the library or the context lacks one of them,
-/// <see cref="TryLoad"/> answers null and reads wait for the GPU as before.
+/// fence that says when the read is done (<see cref="GlFunctions"/>), looked up once the window is open.
+/// Where the library or the context lacks one of them, <see cref="TryLoad"/> answers null and reads wait
+/// for the GPU as before.
 /// </summary>
 internal sealed unsafe class PixelReadGl
 {
@@ -50,17 +46,16 @@ internal sealed unsafe class PixelReadGl
     /// <summary>The calls of the current context, or null when any is missing. Call with the window open.</summary>
     public static PixelReadGl? TryLoad()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
-        {
-            return null;
-        }
-
-        nint Get(string name) =>
-            NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) ? *(nint*)slot : 0;
-
-        nint gen = Get("glGenBuffers"), delete = Get("glDeleteBuffers"), bind = Get("glBindBuffer"), data = Get("glBufferData");
-        nint read = Get("glReadPixels"), fence = Get("glFenceSync"), wait = Get("glClientWaitSync"), deleteSync = Get("glDeleteSync");
-        nint map = Get("glMapBufferRange"), unmap = Get("glUnmapBuffer");
+        nint gen = GlFunctions.Find("glGenBuffers");
+        nint delete = GlFunctions.Find("glDeleteBuffers");
+        nint bind = GlFunctions.Find("glBindBuffer");
+        nint data = GlFunctions.Find("glBufferData");
+        nint read = GlFunctions.Find("glReadPixels");
+        nint fence = GlFunctions.Find("glFenceSync");
+        nint wait = GlFunctions.Find("glClientWaitSync");
+        nint deleteSync = GlFunctions.Find("glDeleteSync");
+        nint map = GlFunctions.Find("glMapBufferRange");
+        nint unmap = GlFunctions.Find("glUnmapBuffer");
         if (gen == 0 || delete == 0 || bind == 0 || data == 0 || read == 0 || fence == 0 || wait == 0 || deleteSync == 0 || map == 0 || unmap == 0)
         {
             return null;
