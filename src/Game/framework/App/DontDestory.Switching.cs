@@ -69,7 +69,7 @@ public sealed partial class DontDestory
         // The loading picture covers the room left from this frame on, so its art can go before the next room's comes;
         // a floor's once its tile's picture has been taken, at GetMyDataDelay.
         var left = this.nextSceneName != lastSceneName && hub.allSceneObj.TryGetValue(lastSceneName, out var leftRoot) ? leftRoot : null;
-        bool pictured = lastSceneName is >= SceneNameType.Floor1 and <= SceneNameType.Floor7;
+        bool pictured = lastSceneName.IsFloor();
         if (left is not null && !pictured)
         {
             World.Graphics.LetArtGo(left);

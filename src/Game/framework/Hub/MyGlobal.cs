@@ -439,20 +439,18 @@ public sealed partial class MyGlobal : SceneSingleton<MyGlobal>
 
     private static void SendRoomAnalytics(SceneNameType left, SceneNameType entered)
     {
-        if (IsFloor(left))
+        if (left.IsFloor())
         {
             MyFlurry.LogEvent(left + "楼场景退出");
             MyFlurry.EndTime(left + "楼场景时长");
         }
 
-        if (IsFloor(entered))
+        if (entered.IsFloor())
         {
             MyFlurry.LogEvent(entered + "楼场景进入");
             MyFlurry.StartTime(entered + "楼场景时长");
         }
     }
-
-    private static bool IsFloor(SceneNameType room) => room is >= SceneNameType.Floor1 and <= SceneNameType.Floor7;
 
     /// <summary>The remembered x of the room, else the view's left edge on "Left", else 0; the height follows the camera path.</summary>
     private void PlaceCamera(SceneNameType room)

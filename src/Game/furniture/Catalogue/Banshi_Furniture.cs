@@ -333,8 +333,6 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
         }
     }
 
-    private static bool IsFloor(SceneNameType room) => room is >= SceneNameType.Floor1 and <= SceneNameType.Floor7;
-
     private void OpenEditMode()
     {
         // The pictures of every page for this floor are rasterised off the frame while the panel slides in, so
@@ -373,13 +371,13 @@ public sealed partial class Banshi_Furniture : SceneSingleton<Banshi_Furniture>
     // The catalogue's button shows as a floor comes in: its art is prepared behind the loading picture.
     private void OnStartLoading()
     {
-        if (IsFloor(DontDestory.Instance.nextSceneName) && furniture_Btn?.Transform.Parent is { } button)
+        if (DontDestory.Instance.nextSceneName.IsFloor() && furniture_Btn?.Transform.Parent is { } button)
         {
             World.Graphics.PrepareArt(button.Object);
         }
     }
 
-    private void ShowButtonFor(SceneNameType room) => furniture_Btn?.Transform.Parent?.Object.SetActive(IsFloor(room));
+    private void ShowButtonFor(SceneNameType room) => furniture_Btn?.Transform.Parent?.Object.SetActive(room.IsFloor());
 
     /// <summary>The room registry's answer: the list and tabs while the room has space, else the room-full panel.</summary>
     private void SetFurnitureBanCanUse(bool canUse)

@@ -126,7 +126,7 @@ public sealed class FurnitureGlobal : SceneSingleton<FurnitureGlobal>
 
     private void OnLoadSceneDone(SceneNameType room)
     {
-        furnitureSceneGlobal = room is >= SceneNameType.Floor1 and <= SceneNameType.Floor7
+        furnitureSceneGlobal = room.IsFloor()
             ? MyGlobal.Instance.ActiveScene_Tf?.Object.GetComponent<FurnitureSceneGlobal>()
             : null;
     }
