@@ -7,6 +7,9 @@ namespace Tivrania.Desktop.Drawing;
 /// <summary>Turns the art files of the game into raw pixels the renderer can upload.</summary>
 public static class ImageFiles
 {
+    // A picture with a fill and a stroke, as the real art has.
+    private static readonly byte[] WarmUpSvg = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2\" height=\"2\"><circle cx=\"1\" cy=\"1\" r=\"1\" fill=\"#ff8000\" stroke=\"#5a3a2a\"/></svg>"u8.ToArray();
+
     /// <summary>
     /// The pixels of the file at <paramref name="path"/> (RGBA, 4 bytes each, not premultiplied, top
     /// row first), <paramref name="width"/> x <paramref name="height"/> of them: an SVG is rasterised
@@ -77,27 +80,26 @@ public static class ImageFiles
     }
 
     /// <summary>
-    /// Rasterises a tiny picture, so the SVG reader's first-use cost is paid on the calling thread
-    /// (a worker at start-up) rather than by the first frame that needs art. The drawing library's own start,
-    /// which the picture's drawing needs only at its end, is made ready on a further worker meanwhile.
+    /// Rasterises a tiny picture held in memory, so the SVG reader's first-use cost is paid on the calling thread
+    /// (a worker at start-up) rather than by the first frame that needs art, and nothing is left behind by a process
+    /// that quits meanwhile. The drawing library's own start, which the picture's drawing needs only at its end, is made
+    /// ready on a further worker meanwhile.
     /// </summary>
-    public static void WarmUp()
+    public static unsafe void WarmUp()
     {
         var drawing = Task.Run(WarmUpDrawing);
-        var path = Path.Combine(Path.GetTempPath(), $"tivrania-warm-up-{Environment.ProcessId}.svg");
         try
         {
-            File.WriteAllText(path, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"2\" height=\"2\"><circle cx=\"1\" cy=\"1\" r=\"1\" fill=\"#ff8000\" stroke=\"#5a3a2a\"/></svg>");
-            ToRgba(path, 2, 2);
+            var pixels = stackalloc byte[2 * 2 * 4];
+            using var markup = new MemoryStream(WarmUpSvg, writable: false);
+            RasteriseSvg(markup, "the warm-up picture", 2, 2, (nint)pixels, 2 * 4);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (InvalidDataException)
         {
             // Only a head start is lost; the first real picture pays instead.
         }
         finally
         {
-            File.Delete(path);
-
             // Its failure too costs only the head start.
             drawing.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         }
@@ -137,21 +139,45 @@ public static class ImageFiles
         }
 
         using var svg = new SKSvg();
-        SKPicture? picture;
+        Draw(Read(() => svg.Load(path), path), path, width, height, target, rowBytes);
+    }
+
+    /// <summary>As the file's rasterising, over SVG markup in a seekable stream that <paramref name="name"/> names in errors.</summary>
+    private static void RasteriseSvg(Stream markup, string name, int width, int height, nint target, int rowBytes)
+    {
         try
         {
-            picture = svg.Load(path);
+            SvgPreflight.Check(markup, ImageLimits.Default);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new InvalidDataException($"'{name}' is refused: {ex.Message}", ex);
+        }
+
+        markup.Position = 0;
+        using var svg = new SKSvg();
+        Draw(Read(() => svg.Load(markup), name), name, width, height, target, rowBytes);
+    }
+
+    private static SKPicture? Read(Func<SKPicture?> load, string name)
+    {
+        try
+        {
+            return load();
         }
         catch (Exception ex) when (ex is not IOException and not UnauthorizedAccessException)
         {
             // The SVG reader reports bad markup with whatever its XML and CSS layers throw.
-            throw new InvalidDataException($"'{path}' is not a readable SVG: {ex.Message}", ex);
+            throw new InvalidDataException($"'{name}' is not a readable SVG: {ex.Message}", ex);
         }
+    }
 
+    private static void Draw(SKPicture? picture, string name, int width, int height, nint target, int rowBytes)
+    {
         var cull = picture?.CullRect ?? SKRect.Empty;
         if (picture is null || cull.Width <= 0 || cull.Height <= 0)
         {
-            throw new InvalidDataException($"'{path}' is not a drawable SVG.");
+            throw new InvalidDataException($"'{name}' is not a drawable SVG.");
         }
 
         var info = Info(width, height);

@@ -48,6 +48,21 @@ public sealed class HostStartTests : IDisposable
         Assert.Matches(@"^Tivrania \d+\.\d+\.\d+\S*\r?\n$", output);
     }
 
+    // The start-up's workers are still busy when these quit; what they make must not outlive the process.
+    [Theory]
+    [InlineData(0, "--help")]
+    [InlineData(0, "--version")]
+    [InlineData(2, "--no-such-option")]
+    public void A_start_that_quits_at_once_leaves_nothing_of_the_game_in_the_temp_folder(int code, string option)
+    {
+        var temp = Directory.CreateDirectory(Path.Combine(folder, "temp")).FullName;
+
+        var (exitCode, output) = HostProcess.Run(new Dictionary<string, string?> { ["TMPDIR"] = temp }, option);
+
+        Assert.True(exitCode == code, $"the host quit with {exitCode}:\n{output}");
+        Assert.Empty(Directory.GetFiles(temp, "tivrania*"));
+    }
+
     [SkippableFact]
     public void A_second_copy_on_the_same_data_folder_says_so_and_quits_and_a_killed_copy_does_not_block_the_next()
     {
