@@ -5,9 +5,10 @@ using Tivrania.Platform.Diagnostics;
 namespace Tivrania.Desktop.Audio;
 
 /// <summary>
-/// Plays the audio model through Raylib-cs. Short clips are loaded once as sounds and each source
-/// plays its own alias of them, so one clip can sound on several sources at once; looped and long
-/// clips are streamed, one stream per source, which loops without a gap.
+/// Plays the audio model through Raylib-cs. A short play decodes its clip once as a sound and each
+/// source plays its own alias of it, so one clip can sound on several sources at once; looped and long
+/// clips are streamed, one stream per source, which loops without a gap. <see cref="ClipDecodes{TSound, TStream}"/>
+/// decides which, and what stays decoded.
 /// </summary>
 /// <remarks>
 /// Without an audio device raylib still answers "valid" for streams that never play, so every call
@@ -15,19 +16,14 @@ namespace Tivrania.Desktop.Audio;
 /// </remarks>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    /// <summary>Clips longer than this are streamed rather than held in memory.</summary>
-    private const float StreamAboveSeconds = 10f;
-
-    private readonly Logger log;
-    private readonly Dictionary<AudioClip, Sound> sounds = [];
-    private readonly HashSet<AudioClip> failed = [];
+    private readonly ClipDecodes<Sound, Music> decodes;
     private readonly Dictionary<int, Voice> voices = [];
     private bool open;
 
     private RaylibAudioBackend(Logger log, bool open)
     {
-        this.log = log;
         this.open = open;
+        decodes = new ClipDecodes<Sound, Music>(new RaylibClipDecoder(), log);
     }
 
     public bool IsAvailable => open;
@@ -69,20 +65,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(log, open: false);
     }
 
-    public bool LoadClip(AudioClip clip)
-    {
-        if (!open || failed.Contains(clip))
-        {
-            return false;
-        }
-
-        if (clip.Length > StreamAboveSeconds)
-        {
-            return File.Exists(clip.SourcePath) || Fail(clip, "file not found");
-        }
-
-        return SoundOf(clip) is not null;
-    }
+    /// <summary>Checks the clip's file; nothing is decoded until a play needs it.</summary>
+    public bool LoadClip(AudioClip clip) => open && decodes.Check(clip);
 
     public void Play(int source, AudioClip clip, float volume, bool loop, float time)
     {
@@ -93,14 +77,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         if (!voices.TryGetValue(source, out var voice))
         {
-            voice = new Voice();
+            voice = new Voice(decodes);
             voices[source] = voice;
         }
 
         voice.Halt();
         voice.Loop = loop;
-        bool streamed = loop || time > 0f || clip.Length > StreamAboveSeconds;
-        if (streamed ? !voice.UseStream(clip, OpenStream) : !voice.UseSound(clip, SoundOf))
+        bool streamed = ClipDecodes<Sound, Music>.Streams(clip, loop, time);
+        if (streamed ? !voice.UseStream(clip) : !voice.UseSound(clip))
         {
             return;
         }
@@ -155,13 +139,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             voice.Unload();
         }
 
-        foreach (var sound in sounds.Values)
-        {
-            Raylib.UnloadSound(sound);
-        }
-
         voices.Clear();
-        sounds.Clear();
+        decodes.Dispose();
         Raylib.CloseAudioDevice();
         open = false;
     }
@@ -174,61 +153,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    private Sound? SoundOf(AudioClip clip)
-    {
-        if (sounds.TryGetValue(clip, out var sound))
-        {
-            return sound;
-        }
-
-        if (failed.Contains(clip) || !HasFile(clip))
-        {
-            return null;
-        }
-
-        sound = Raylib.LoadSound(clip.SourcePath!);
-        if (!Raylib.IsSoundValid(sound))
-        {
-            Fail(clip, "not a playable sound");
-            return null;
-        }
-
-        sounds[clip] = sound;
-        return sound;
-    }
-
-    private Music? OpenStream(AudioClip clip)
-    {
-        if (failed.Contains(clip) || !HasFile(clip))
-        {
-            return null;
-        }
-
-        var music = Raylib.LoadMusicStream(clip.SourcePath!);
-        if (!Raylib.IsMusicValid(music))
-        {
-            Fail(clip, "not a playable stream");
-            return null;
-        }
-
-        return music;
-    }
-
-    private bool HasFile(AudioClip clip) => File.Exists(clip.SourcePath) || Fail(clip, "file not found");
-
-    /// <summary>Logs the first failure of a clip and remembers it, so a failing clip is reported once.</summary>
-    private bool Fail(AudioClip clip, string reason)
-    {
-        if (failed.Add(clip))
-        {
-            log.Error($"Audio clip '{clip.Name}' ({clip.SourcePath ?? "made in code"}) cannot be played: {reason}.");
-        }
-
-        return false;
-    }
-
     /// <summary>What one source plays: an alias of a loaded sound or its own stream.</summary>
-    private sealed class Voice
+    private sealed class Voice(ClipDecodes<Sound, Music> decodes)
     {
         private AudioClip? aliasClip;
         private Sound alias;
@@ -240,7 +166,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         public bool Loop { get; set; }
 
-        public bool UseSound(AudioClip clip, Func<AudioClip, Sound?> soundOf)
+        public bool UseSound(AudioClip clip)
         {
             streaming = false;
             if (ReferenceEquals(aliasClip, clip))
@@ -248,7 +174,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 return true;
             }
 
-            if (soundOf(clip) is not { } sound)
+            if (!decodes.TrySound(clip, out var sound))
             {
                 return false;
             }
@@ -259,7 +185,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return true;
         }
 
-        public bool UseStream(AudioClip clip, Func<AudioClip, Music?> open)
+        public bool UseStream(AudioClip clip)
         {
             streaming = true;
             if (ReferenceEquals(streamClip, clip))
@@ -267,7 +193,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 return true;
             }
 
-            if (open(clip) is not { } music)
+            if (!decodes.TryStream(clip, out var music))
             {
                 return false;
             }
@@ -416,7 +342,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             if (streamClip is not null)
             {
-                Raylib.UnloadMusicStream(stream);
+                decodes.Close(stream);
                 streamClip = null;
             }
         }
