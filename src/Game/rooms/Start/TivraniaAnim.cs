@@ -4,6 +4,7 @@ using Tivrania.Platform.Assets;
 using Tivrania.Platform.Audio;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
+using Tivrania.Platform.Rendering;
 using Brenk.UC;
 using TivraAdExt;
 using TivraFWK;
@@ -17,7 +18,7 @@ namespace Tivrania.Kyv;
 /// so the title always comes, and comes once.
 /// </summary>
 [PrepareAhead(nameof(ReadAhead))]
-public sealed class TivraniaAnim : SceneSingleton<TivraniaAnim>
+public sealed class TivraniaAnim : SceneSingleton<TivraniaAnim>, IChoosesArt
 {
     // The title's music makes the audio service, which loads every clip of the game at its creation; its start button
     // writes the save record, whose first write sets up the writer for every part of the record. A record of the first
@@ -79,6 +80,9 @@ public sealed class TivraniaAnim : SceneSingleton<TivraniaAnim>
 
     /// <summary>True once the title view was shown.</summary>
     public bool TitleShown => titleShown;
+
+    /// <summary>The bubble ball's pictures: it is switched off in the scene and comes on as the logo starts to play.</summary>
+    public void AddArt(ICollection<Texture> into) => PropArt.Add(UAC_zurrelqiu?.Object, into);
 
     /// <summary>Sets up the chain and the title view once; later calls do nothing.</summary>
     public void InitAnim()
