@@ -23,10 +23,8 @@ var making = Task.Run(() =>
     return new World();
 });
 
-// The first scene's read needs the component types; they are looked up beside the world's making. The armatures it
-// reads meet a reader made ready beside them.
+// The first scene's read needs the component types; they are looked up beside the world's making.
 var registering = Task.Run(RegisterComponentTypes);
-_ = Task.Run(ArmatureData.WarmUp);
 
 // The SVG reader's first use is slow, and the title's art waits for it; it is paid on a worker while the game loads.
 _ = Task.Run(ImageFiles.WarmUp);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Rendering;
 
@@ -13,30 +11,6 @@ public sealed class ArmatureData : IAsset
 {
     /// <summary>The file format version this code reads.</summary>
     public const int CurrentVersion = 1;
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter<KeyCurve>(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
-    };
-
-    // One entry of every kind the file holds, each field given, so the whole reader is made ready.
-    private const string WarmUpText = """
-        {
-          "version": 1, "name": "w", "defaultAnimation": "a",
-          "bones": [{ "name": "r", "x": 0, "y": 0, "rotation": 0, "scaleX": 1, "scaleY": 1 }, { "name": "b", "parent": "r" }],
-          "slots": [{ "name": "s", "bone": "b", "drawOrder": 0, "displayIndex": 0, "color": "#ffffff",
-                      "displays": [{ "sprite": "w", "pivotX": 0.5, "pivotY": 0.5 }] }],
-          "animations": [{ "name": "a", "duration": 1, "playTimes": 0, "fadeInTime": 0,
-            "bones": [{ "bone": "b", "keys": [{ "time": 0, "x": 0, "y": 0, "rotation": 0, "scaleX": 1, "scaleY": 1, "curve": "quadInOut" }] }],
-            "slots": [{ "slot": "s", "displays": [{ "time": 0, "index": 0 }], "colors": [{ "time": 0, "color": "#ffffff", "alpha": 1, "curve": "linear" }] }],
-            "events": [{ "time": 1, "name": "e" }] }]
-        }
-        """;
 
     private Dictionary<string, AnimationData> animationsByName = [];
 
@@ -56,49 +30,10 @@ public sealed class ArmatureData : IAsset
     public IReadOnlyList<AnimationData> Animations { get; init; } = [];
 
     /// <summary>Where the data was read from, for log lines.</summary>
-    [JsonIgnore]
     public string SourceName { get; private set; } = "";
 
     /// <summary>Reads an armature file's text. Throws <see cref="ArmatureFormatException"/> naming <paramref name="sourceName"/> and the place of the fault.</summary>
-    public static ArmatureData Parse(string json, string sourceName)
-    {
-        ArmatureData? data;
-        try
-        {
-            data = JsonSerializer.Deserialize<ArmatureData>(json, Options);
-        }
-        catch (JsonException ex)
-        {
-            throw new ArmatureFormatException($"{sourceName}: {ex.Path ?? "$"}: {ex.Message}", ex);
-        }
-
-        if (data is null)
-        {
-            throw new ArmatureFormatException($"{sourceName}: $: the file holds no armature.");
-        }
-
-        data.SourceName = sourceName;
-        new Validator(data).Run();
-        return data;
-    }
-
-    /// <summary>
-    /// Reads a small armature with every kind of entry, so the reader's first use (the serializer looking over these
-    /// types and compiling its converters, tens of milliseconds) is paid on the calling thread, a worker at start-up,
-    /// rather than by the first scene's read. Answers false, and only the head start is lost, when it cannot be read.
-    /// </summary>
-    public static bool WarmUp()
-    {
-        try
-        {
-            Parse(WarmUpText, "warm-up");
-            return true;
-        }
-        catch (ArmatureFormatException)
-        {
-            return false;
-        }
-    }
+    public static ArmatureData Parse(string json, string sourceName) => Checked(ArmatureReader.Read(json, sourceName), sourceName);
 
     /// <summary>Reads an armature file from disk; a missing or unreadable file is an <see cref="ArmatureFormatException"/> too.</summary>
     public static ArmatureData Load(string path)
@@ -114,6 +49,19 @@ public sealed class ArmatureData : IAsset
         }
 
         return Parse(text, path);
+    }
+
+    /// <summary>Checks data read from <paramref name="sourceName"/> (null when the file held only null) and makes it ready to use.</summary>
+    internal static ArmatureData Checked(ArmatureData? data, string sourceName)
+    {
+        if (data is null)
+        {
+            throw new ArmatureFormatException($"{sourceName}: $: the file holds no armature.");
+        }
+
+        data.SourceName = sourceName;
+        new Validator(data).Run();
+        return data;
     }
 
     public AnimationData? FindAnimation(string name) => animationsByName.GetValueOrDefault(name);

@@ -40,9 +40,6 @@ public class ArmatureDataTests
     }
 
     [Fact]
-    public void TheReadersWarmUpArmatureIsOneItAccepts() => Assert.True(ArmatureData.WarmUp());
-
-    [Fact]
     public void MissingFileIsAFormatErrorNamingThePath()
     {
         var path = ArmatureFixture.PathOf("no-such-file");
