@@ -15,6 +15,7 @@ internal sealed class ArtPreparer : IDisposable
 {
     private readonly Logger log;
     private readonly Func<Texture, int>? borderOf;
+    private readonly bool pieces;
     private readonly Dictionary<Texture, Job> jobs = new(ReferenceEqualityComparer.Instance);
     private readonly ConcurrentQueue<Texture> finished = new();
     /// <summary>Enough to prepare a room behind the loading picture, few enough to keep the memory peak low.</summary>
@@ -23,10 +24,12 @@ internal sealed class ArtPreparer : IDisposable
     private readonly SemaphoreSlim workers = new(Math.Clamp(Environment.ProcessorCount - 1, 1, Workers));
 
     /// <param name="borderOf">The edge border each picture is rasterised with (<see cref="ImageFiles.ToNative"/>); none without it.</param>
-    public ArtPreparer(Logger log, Func<Texture, int>? borderOf = null)
+    /// <param name="pieces">False holds every picture whole, rather than large opaque ones as <see cref="ArtPieces"/>.</param>
+    public ArtPreparer(Logger log, Func<Texture, int>? borderOf = null, bool pieces = true)
     {
         this.log = log;
         this.borderOf = borderOf;
+        this.pieces = pieces;
     }
 
     /// <summary>How many textures are being rasterised or wait to be taken.</summary>
@@ -66,7 +69,7 @@ internal sealed class ArtPreparer : IDisposable
             await workers.WaitAsync().ConfigureAwait(false);
             try
             {
-                return job.Claim() ? ImageFiles.ToNative(path, width, height, border) : null;
+                return job.Claim() ? ImageFiles.ToNative(path, width, height, border, pieces) : null;
             }
             finally
             {
@@ -102,7 +105,7 @@ internal sealed class ArtPreparer : IDisposable
 
         try
         {
-            return ImageFiles.ToNative(path, texture.Width, texture.Height, BorderOf(texture));
+            return ImageFiles.ToNative(path, texture.Width, texture.Height, BorderOf(texture), pieces);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {

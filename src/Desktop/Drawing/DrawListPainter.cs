@@ -462,18 +462,83 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         var tint = ToRaylib(command.Color);
 
         Bind(picture.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Corner(command.TopLeft, u0, v0);
-        Corner(command.BottomLeft, u0, v1);
-        Corner(command.BottomRight, u1, v1);
-        Corner(command.TopRight, u1, v0);
-        Rlgl.End();
+        if (picture.Pieces is { } pieces)
+        {
+            DrawPieces(command, pieces, picture.Texture, tint);
+        }
+        else
+        {
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Corner(command.TopLeft, u0, v0);
+            Corner(command.BottomLeft, u0, v1);
+            Corner(command.BottomRight, u1, v1);
+            Corner(command.TopRight, u1, v0);
+            Rlgl.End();
+        }
+
         Rlgl.SetTexture(0);
 
         if (shader is not null)
         {
             Raylib.EndShaderMode();
+        }
+    }
+
+    /// <summary>
+    /// Draws the part of a picture held in pieces that the command shows: each piece over the part of the command's quad it
+    /// stands for, from the bound sheet. Corners shared by two pieces are worked out from the same picture pixel, so the
+    /// pieces meet without a gap or an overlap. Pieces wholly outside the scissor are left out.
+    /// </summary>
+    private void DrawPieces(in DrawCommand command, ArtPieces pieces, Texture2D sheet, Raylib_cs.Color tint)
+    {
+        var source = command.Source;
+        var origin = command.TopLeft;
+        var across = (command.TopRight - origin) / source.Width;
+        var down = (command.BottomLeft - origin) / source.Height;
+        Vector2 At(float x, float y) => origin + (across * (x - source.Left)) + (down * (y - source.Top));
+
+        var box = scissor ?? new Rectangle(int.MinValue / 2, int.MinValue / 2, int.MaxValue, int.MaxValue);
+        float width = sheet.Width;
+        float height = sheet.Height;
+        foreach (var piece in pieces.Pieces)
+        {
+            float left = MathF.Max(piece.Source.X, source.Left);
+            float right = MathF.Min(piece.Source.Right, source.Right);
+            float top = MathF.Max(piece.Source.Y, source.Top);
+            float bottom = MathF.Min(piece.Source.Bottom, source.Bottom);
+            if (left >= right || top >= bottom)
+            {
+                continue;
+            }
+
+            var topLeft = At(left, top);
+            var bottomLeft = At(left, bottom);
+            var bottomRight = At(right, bottom);
+            var topRight = At(right, top);
+            var min = Vector2.Min(Vector2.Min(topLeft, bottomLeft), Vector2.Min(bottomRight, topRight));
+            var max = Vector2.Max(Vector2.Max(topLeft, bottomLeft), Vector2.Max(bottomRight, topRight));
+            if (max.X < box.X - 1 || min.X > box.Right + 1 || max.Y < box.Y - 1 || min.Y > box.Bottom + 1)
+            {
+                continue;
+            }
+
+            float u0 = piece.SheetX / width, u1 = u0, v0 = piece.SheetY / height, v1 = v0;
+            if (!piece.Flat)
+            {
+                u0 = (piece.SheetX + left - piece.Source.X) / width;
+                u1 = (piece.SheetX + right - piece.Source.X) / width;
+                v0 = (piece.SheetY + top - piece.Source.Y) / height;
+                v1 = (piece.SheetY + bottom - piece.Source.Y) / height;
+            }
+
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            Corner(topLeft, u0, v0);
+            Corner(bottomLeft, u0, v1);
+            Corner(bottomRight, u1, v1);
+            Corner(topRight, u1, v0);
+            Rlgl.End();
         }
     }
 

@@ -32,9 +32,10 @@ public static class ImageFiles
     /// As <see cref="ToRgba"/>, into a fresh native buffer, so no large array lingers on the managed heap.
     /// With a <paramref name="border"/>, the buffer is that many pixels wider on every side and the
     /// border holds copies of the picture's edge (<see cref="EdgeBorder"/>). The buffer knows where
-    /// the picture is opaque and where transparent (<see cref="NativePixels.Opacity"/>).
+    /// the picture is opaque and where transparent (<see cref="NativePixels.Opacity"/>). With <paramref name="pieces"/>, a
+    /// large wholly opaque picture without a border comes as the sheet of its <see cref="ArtPieces"/> where that is smaller.
     /// </summary>
-    internal static NativePixels ToNative(string path, int width, int height, int border = 0)
+    internal static NativePixels ToNative(string path, int width, int height, int border = 0, bool pieces = false)
     {
         CheckSize(path, width, height);
         int rowBytes = (width + (2 * border)) * 4;
@@ -44,7 +45,15 @@ public static class ImageFiles
             var picture = pixels.Data + (border * rowBytes) + (border * 4);
             Into(path, width, height, picture, rowBytes);
             EdgeBorder.Extrude(pixels, width, height, border);
-            pixels.Opacity = Opacity.Find(picture, width, height, rowBytes);
+            var opacity = Opacity.Find(picture, width, height, rowBytes);
+            pixels.Opacity = opacity;
+            if (pieces && border == 0 && opacity.SeeThrough.IsEmpty && ArtPieces.Cut(picture, width, height, rowBytes) is { } sheet)
+            {
+                sheet.Opacity = opacity;
+                pixels.Dispose();
+                return sheet;
+            }
+
             return pixels;
         }
         catch

@@ -26,6 +26,9 @@ internal sealed unsafe class NativePixels : IDisposable
     /// <summary>For a picture: where it covers what lies under it, when known.</summary>
     public Opacity? Opacity { get; set; }
 
+    /// <summary>For a picture held in pieces: where each is; these pixels are then the pieces' sheet, not the picture.</summary>
+    public ArtPieces? Pieces { get; init; }
+
     public void Dispose()
     {
         Free();

@@ -30,7 +30,8 @@ namespace Tivrania.Desktop.Drawing;
 /// place until it has moved.
 /// Such art comes from the <see cref="ArtPreparer"/> with a border of its edge (<see cref="AtlasBorder"/>),
 /// which keeps the filtered picture on a page the same as alone; art prepared without one keeps a
-/// texture of its own.
+/// texture of its own. Large opaque art mostly of flat colour (a sky) comes from it as <see cref="ArtPieces"/>: its copy
+/// is then the pieces' sheet, a fraction of the picture's size.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -318,7 +319,7 @@ internal sealed class TextureCache : IDisposable
         texture.SourcePath is not null && texture.Width <= LargestPacked && texture.Height <= LargestPacked ? Border : 0;
 
     private static GpuPicture? Alone(Entry entry, Texture texture) =>
-        entry.Gpu is { } gpu ? new GpuPicture(gpu, entry.Inset, entry.Inset, texture.Width, texture.Height, entry.Opacity) : null;
+        entry.Gpu is { } gpu ? new GpuPicture(gpu, entry.Inset, entry.Inset, texture.Width, texture.Height, entry.Opacity, entry.Pieces) : null;
 
     private GpuPicture? Picture(Entry entry, Texture texture)
     {
@@ -616,7 +617,7 @@ internal sealed class TextureCache : IDisposable
 
         if (pixels.Border != Border || atlas?.Put(texture.Width, texture.Height, pixels.Data) is not { } region)
         {
-            return MakeAlone(texture, pixels.Data, pixels.Border, pixels.Opacity);
+            return MakeAlone(texture, pixels.Data, pixels.Border, pixels.Opacity, pixels.Pieces);
         }
 
         var entry = new Entry(null, texture.Version, frame) { Region = region, Opacity = pixels.Opacity };
@@ -624,8 +625,11 @@ internal sealed class TextureCache : IDisposable
         return Picture(entry, texture);
     }
 
-    /// <summary>A texture of its own for the picture at <paramref name="data"/>, which has <paramref name="border"/> copies of its edge around it; none (0) draws nothing.</summary>
-    private unsafe GpuPicture? MakeAlone(Texture texture, nint data, int border, Opacity? opacity = null)
+    /// <summary>
+    /// A texture of its own for the picture at <paramref name="data"/>, which has <paramref name="border"/> copies of its edge
+    /// around it, or is the sheet of its <paramref name="pieces"/>; none (0) draws nothing.
+    /// </summary>
+    private unsafe GpuPicture? MakeAlone(Texture texture, nint data, int border, Opacity? opacity = null, ArtPieces? pieces = null)
     {
         Texture2D? made = null;
         if (data != 0)
@@ -633,15 +637,15 @@ internal sealed class TextureCache : IDisposable
             var image = new Image
             {
                 Data = (void*)data,
-                Width = texture.Width + (2 * border),
-                Height = texture.Height + (2 * border),
+                Width = pieces?.SheetWidth ?? texture.Width + (2 * border),
+                Height = pieces?.SheetHeight ?? texture.Height + (2 * border),
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             made = Upload(texture, image, texture.SourcePath ?? "run-time pixels");
         }
 
-        var entry = new Entry(made, texture.Version, frame) { Inset = border, Opacity = opacity };
+        var entry = new Entry(made, texture.Version, frame) { Inset = border, Opacity = opacity, Pieces = pieces };
         entries[texture] = entry;
         if (made is { } gpu)
         {
@@ -700,6 +704,9 @@ internal sealed class TextureCache : IDisposable
 
         /// <summary>Where the art is opaque and where transparent; null for pixels made at run time, which change.</summary>
         public Opacity? Opacity { get; init; }
+
+        /// <summary>For a picture held in pieces: where each lies on <see cref="Gpu"/>, its sheet.</summary>
+        public ArtPieces? Pieces { get; init; }
 
         /// <summary>For run-time pixels uploaded ahead in bands: the rows still to upload. The copy is whole at 0.</summary>
         public int RowsLeft { get; set; }

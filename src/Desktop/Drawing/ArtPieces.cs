@@ -1,0 +1,223 @@
+namespace Tivrania.Desktop.Drawing;
+
+/// <summary>
+/// A large opaque picture held as the parts of it that show something plus plain colour: a sky is one flat colour with
+/// a sun, clouds and hills on it, and keeping the flat colour as texels costs a full-screen texture. The picture is
+/// looked at in cells of <see cref="Cell"/> pixels. A cell whose pixels, and the ring of pixels around it that the
+/// bilinear filter reaches, are all one colour is drawn as that colour, sampled from a small patch of it; the other
+/// cells keep their pixels, each row of them with a ring of its neighbours' pixels (the picture's edge copied at its
+/// sides), on a sheet much smaller than the picture. Drawn piece by piece over the quad the picture would fill, every
+/// pixel samples what it sampled from the whole picture, so tints, fades and scaling come out the same; and since
+/// every piece is opaque and no two overlap, a half-transparent picture still blends each pixel once.
+/// </summary>
+internal sealed class ArtPieces
+{
+    /// <summary>The side of the cells a picture is looked at in, in its pixels.</summary>
+    public const int Cell = 32;
+
+    /// <summary>Pictures with fewer pixels than this are held whole: what pieces could save there is small.</summary>
+    public const int SmallestPixels = 512 * 512;
+
+    /// <summary>The ring of neighbouring pixels kept around each row of kept cells, for the bilinear filter's reach.</summary>
+    private const int Ring = 1;
+
+    /// <summary>The side of the patch a flat colour is sampled from; it is sampled at its centre, where only that colour is reached.</summary>
+    private const int Patch = 4;
+
+    private ArtPieces(int sheetWidth, int sheetHeight, ArtPiece[] pieces)
+    {
+        SheetWidth = sheetWidth;
+        SheetHeight = sheetHeight;
+        Pieces = pieces;
+    }
+
+    /// <summary>The width of the sheet the pieces are drawn from, in pixels.</summary>
+    public int SheetWidth { get; }
+
+    public int SheetHeight { get; }
+
+    /// <summary>The pieces, which cover the picture once, none overlapping.</summary>
+    public IReadOnlyList<ArtPiece> Pieces { get; }
+
+    /// <summary>
+    /// The sheet of the wholly opaque picture of <paramref name="height"/> rows of <paramref name="width"/> RGBA pixels at
+    /// <paramref name="picture"/>, <paramref name="rowBytes"/> apart, with its <see cref="NativePixels.Pieces"/>; null when
+    /// the picture is small, or its flat cells too few for the sheet to be at most three quarters of its size.
+    /// </summary>
+    public static unsafe NativePixels? Cut(nint picture, int width, int height, int rowBytes)
+    {
+        if ((long)width * height < SmallestPixels)
+        {
+            return null;
+        }
+
+        var patches = new Dictionary<uint, (int X, int Y)>();
+        if (Plan((uint*)picture, width, height, rowBytes / 4, patches) is not { } plan)
+        {
+            return null;
+        }
+
+        var sheet = new NativePixels(plan.SheetWidth * plan.SheetHeight * 4) { Pieces = plan };
+        var into = new Span<uint>((void*)sheet.Data, plan.SheetWidth * plan.SheetHeight);
+        into.Clear();
+        foreach (var piece in plan.Pieces)
+        {
+            if (!piece.Flat)
+            {
+                Copy((uint*)picture, width, height, rowBytes / 4, piece, into, plan.SheetWidth);
+            }
+        }
+
+        foreach (var (colour, patch) in patches)
+        {
+            for (int y = 0; y < Patch; y++)
+            {
+                into.Slice(((patch.Y + y) * plan.SheetWidth) + patch.X, Patch).Fill(colour);
+            }
+        }
+
+        return sheet;
+    }
+
+    /// <summary>Where each piece and each flat colour's patch (<paramref name="patches"/>, by its top-left corner) goes on the sheet.</summary>
+    private static unsafe ArtPieces? Plan(uint* pixels, int width, int height, int stride, Dictionary<uint, (int X, int Y)> patches)
+    {
+        int columns = (width + Cell - 1) / Cell;
+        int rows = (height + Cell - 1) / Cell;
+        var flat = new uint?[columns];
+        var pieces = new List<ArtPiece>();
+
+        // Flat pieces of the band above, by their columns and colour: the same run in the next band makes them taller.
+        var above = new Dictionary<(int Left, int Right, uint Colour), int>();
+        var here = new Dictionary<(int Left, int Right, uint Colour), int>();
+        int sheetWidth = width + (2 * Ring);
+        int shelf = Cell + (2 * Ring);
+        var cursor = (X: 0, Y: 0);
+
+        // A place of `size` pixels across on the current shelf, or on a new one.
+        (int X, int Y) Place(int size)
+        {
+            if (cursor.X + size > sheetWidth)
+            {
+                cursor = (0, cursor.Y + shelf);
+            }
+
+            var at = cursor;
+            cursor.X += size;
+            return at;
+        }
+
+        for (int row = 0; row < rows; row++)
+        {
+            int top = row * Cell;
+            int bottom = Math.Min(top + Cell, height);
+            for (int column = 0; column < columns; column++)
+            {
+                flat[column] = FlatColour(pixels, width, height, stride, column * Cell, top, Math.Min((column + 1) * Cell, width), bottom);
+            }
+
+            int first = 0;
+            while (first < columns)
+            {
+                int end = first + 1;
+                while (end < columns && flat[end] == flat[first])
+                {
+                    end++;
+                }
+
+                int left = first * Cell;
+                int right = Math.Min(end * Cell, width);
+                if (flat[first] is { } colour)
+                {
+                    if (!patches.TryGetValue(colour, out var patch))
+                    {
+                        patch = Place(Patch);
+                        patches[colour] = patch;
+                    }
+
+                    var key = (left, right, colour);
+                    if (above.TryGetValue(key, out int index))
+                    {
+                        var taller = pieces[index];
+                        pieces[index] = taller with { Source = taller.Source with { Height = bottom - taller.Source.Y } };
+                    }
+                    else
+                    {
+                        index = pieces.Count;
+                        pieces.Add(new ArtPiece(new PixelBox(left, top, right - left, bottom - top), patch.X + (Patch / 2), patch.Y + (Patch / 2), Flat: true));
+                    }
+
+                    here[key] = index;
+                }
+                else
+                {
+                    // A run wider than what is left of the shelf goes on in the next one, split at a cell.
+                    while (left < right)
+                    {
+                        int room = sheetWidth - cursor.X - (2 * Ring);
+                        int take = Math.Min(right - left, room / Cell * Cell);
+                        if (take <= 0)
+                        {
+                            cursor = (0, cursor.Y + shelf);
+                            continue;
+                        }
+
+                        var at = Place(take + (2 * Ring));
+                        pieces.Add(new ArtPiece(new PixelBox(left, top, take, bottom - top), at.X + Ring, at.Y + Ring, Flat: false));
+                        left += take;
+                    }
+                }
+
+                first = end;
+            }
+
+            (above, here) = (here, above);
+            here.Clear();
+        }
+
+        int sheetHeight = cursor.Y + shelf;
+        if ((long)sheetWidth * sheetHeight * 4 > (long)width * height * 3)
+        {
+            return null;
+        }
+
+        return new ArtPieces(sheetWidth, sheetHeight, [.. pieces]);
+    }
+
+    /// <summary>The one colour of the cell and the ring around it that lies in the picture, or null when it has more.</summary>
+    private static unsafe uint? FlatColour(uint* pixels, int width, int height, int stride, int left, int top, int right, int bottom)
+    {
+        uint colour = pixels[((long)top * stride) + left];
+        int x0 = Math.Max(0, left - Ring), x1 = Math.Min(width, right + Ring);
+        int y0 = Math.Max(0, top - Ring), y1 = Math.Min(height, bottom + Ring);
+        for (int y = y0; y < y1; y++)
+        {
+            var line = new ReadOnlySpan<uint>(pixels + ((long)y * stride) + x0, x1 - x0);
+            if (line.IndexOfAnyExcept(colour) >= 0)
+            {
+                return null;
+            }
+        }
+
+        return colour;
+    }
+
+    /// <summary>Copies a kept piece with its ring onto the sheet.</summary>
+    private static unsafe void Copy(uint* pixels, int width, int height, int stride, ArtPiece piece, Span<uint> sheet, int sheetWidth)
+    {
+        var box = piece.Source;
+        for (int y = -Ring; y < box.Height + Ring; y++)
+        {
+            int from = Math.Clamp(box.Y + y, 0, height - 1);
+            var source = new ReadOnlySpan<uint>(pixels + ((long)from * stride), width);
+            var line = sheet.Slice(((piece.SheetY + y) * sheetWidth) + piece.SheetX - Ring, box.Width + (2 * Ring));
+            for (int x = 0; x < Ring; x++)
+            {
+                line[x] = source[Math.Max(0, box.X - Ring + x)];
+                line[Ring + box.Width + x] = source[Math.Min(width - 1, box.Right + x)];
+            }
+
+            source.Slice(box.X, box.Width).CopyTo(line[Ring..]);
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Drawing;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tivrania.Desktop.Drawing;
+using Tivrania.Desktop.Drawing.Shaders;
+using Tivrania.Desktop.Tests.Window;
+using Tivrania.Platform.Diagnostics;
+using Tivrania.Platform.Rendering;
+using Color = Tivrania.Platform.Rendering.Color;
+
+namespace Tivrania.Desktop.Tests.Drawing;
+
+/// <summary>
+/// Skies of one flat colour with small things on them, drawn in a hidden window of this process from whole textures and
+/// then from pieces: a night sky enlarged at a position between pixels, the day sky fading in over it with a tint, a copy
+/// shrunk, turned and flipped, a part of one and a copy in a screen-space canvas must come out the same, from less
+/// texture memory and with no more texture changes.
+/// </summary>
+[Collection(HostProcess.WindowCollection)]
+public sealed class PiecedArtDrawingTests : IDisposable
+{
+    private const int Width = 960;
+    private const int Height = 540;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("tivrania-pieced-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void Skies_drawn_from_pieces_show_the_same_picture_as_from_whole_textures()
+    {
+        using (HiddenWindow.Open(Width, Height, "pieced art"))
+        {
+            var scene = new SpriteScene(Width, Height, new Color(0.9f, 0.3f, 0.8f));
+            var night = Sky("night", "#263a7a", "#fff2a8", "#3f6a5a");
+            var day = Sky("day", "#bfe8ff", "#ffe27a", "#d8f0c8");
+            scene.Put("Night", night, 0.13f, -0.27f, 1.4f, 0);
+            scene.Put("Day fading in", day, 0.13f, -0.27f, 1.4f, 1).Color = new Color(1f, 0.95f, 0.9f, 0.45f);
+            var small = scene.Put("Small", night, 3.1f, 1.7f, 0.37f, 2, angle: 23f);
+            small.FlipX = true;
+            scene.Put("Part", new Sprite("part", day.Texture, new RectangleF(45, 70, 301, 203), new System.Numerics.Vector2(0.5f, 0.5f)), -3.3f, -1.2f, 1.1f, 3);
+            scene.Image("Panel", night, 1200, 60, 500);
+            scene.World.Frame(1f / 60f);
+
+            var (whole, wholeChanges, wholeBytes) = Draw(scene, pieces: false);
+            var (pieced, piecedChanges, piecedBytes) = Draw(scene, pieces: true);
+
+            Assert.Equal(wholeChanges, piecedChanges);
+            Assert.True(piecedBytes * 2 < wholeBytes, $"{piecedBytes} bytes of textures in pieces, {wholeBytes} whole");
+            var differing = new List<string>();
+            for (int i = 0; i < whole.Length && differing.Count < 10; i += 4)
+            {
+                for (int c = 0; c < 4; c++)
+                {
+                    // A texture coordinate worked out on a piece rounds differently in its last bits, which can move a
+                    // filtered sample by one level; anything more is a wrong picture.
+                    if (Math.Abs(whole[i + c] - pieced[i + c]) > 1)
+                    {
+                        int pixel = i / 4;
+                        differing.Add($"({pixel % Width}, {pixel / Width}): {Describe(whole, i)} whole, {Describe(pieced, i)} from pieces");
+                        break;
+                    }
+                }
+            }
+
+            Assert.True(differing.Count == 0, "the pictures differ at " + string.Join("; ", differing));
+        }
+    }
+
+    /// <summary>A sky of 800x600 pixels: one flat colour with a moon, stars, a cloud and hills with a flat band of ground.</summary>
+    private Sprite Sky(string name, string sky, string light, string hills)
+    {
+        var path = Path.Combine(folder, name + ".svg");
+        File.WriteAllText(path, $"""
+            <svg xmlns="http://www.w3.org/2000/svg" width="800" height="600" viewBox="0 0 800 600">
+            <rect x="0" y="0" width="800" height="600" fill="{sky}"/>
+            <circle cx="640" cy="110" r="58" fill="{light}" stroke="#8d6a58" stroke-width="4"/>
+            <g fill="{light}"><circle cx="90" cy="60" r="4"/><circle cx="300" cy="130" r="3"/><circle cx="799" cy="3" r="3"/><circle cx="480" cy="64" r="3.5"/></g>
+            <path d="M152 196C116 196 116 154 170 154C170 106 224 106 248 124C284 106 356 112 344 154C398 154 398 196 368 196Z" fill="#ffffff" stroke="#8d6a58" stroke-width="3"/>
+            <path d="M0 605L0 420C160 420 160 350 320 350C480 350 480 430 640 430C720 430 760 380 800 380L800 605Z" fill="{hills}" stroke="#8d6a58" stroke-width="3"/>
+            <rect x="0" y="520" width="800" height="80" fill="#a6dc93"/>
+            </svg>
+            """);
+        return new Sprite(name, new Texture(name, 800, 600, path));
+    }
+
+    private static (byte[] Pixels, int TextureChanges, long TextureBytes) Draw(SpriteScene scene, bool pieces)
+    {
+        var log = new Logger { Enabled = false };
+        using var art = new ArtPreparer(log, TextureCache.AtlasBorder, pieces);
+        using var textures = new TextureCache(log, art);
+        using var fonts = new FontCache(log);
+        using var shaders = new ShaderCache(log);
+        var painter = new DrawListPainter(textures, fonts, shaders, Width, Height);
+        var builder = new DrawListBuilder();
+        var lists = builder.Build(scene.World);
+        var screen = Raylib.LoadRenderTexture(Width, Height);
+        try
+        {
+            Raylib.BeginTextureMode(screen);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            painter.Paint(lists, builder.Overlay);
+            Raylib.EndTextureMode();
+            return (Read(screen), painter.TakeTextureChanges(), textures.Bytes);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(screen);
+        }
+    }
+
+    private static unsafe byte[] Read(RenderTexture2D screen)
+    {
+        var image = Raylib.LoadImageFromTexture(screen.Texture);
+        try
+        {
+            var pixels = new byte[Width * Height * 4];
+            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static string Describe(byte[] pixels, int at) => $"#{pixels[at]:x2}{pixels[at + 1]:x2}{pixels[at + 2]:x2}{pixels[at + 3]:x2}";
+}
