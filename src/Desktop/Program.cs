@@ -3,7 +3,6 @@ using Tivrania.Desktop.Demo;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Host;
 using Tivrania.Desktop.Input;
-using Tivrania.Platform.Animation;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
@@ -11,23 +10,6 @@ using Tivrania.Platform.Diagnostics;
 using Tivrania.Platform.Storage;
 
 const string FirstScene = "Start";
-
-// The display is checked, and its GL driver started, while the rest of the start-up runs.
-using var display = new DisplayCheckAhead();
-
-// The main thread's way to the window is short: the world is made on a worker meanwhile, and the error stream that the
-// log file and the crash reports fall back to is opened there too.
-var making = Task.Run(() =>
-{
-    _ = Console.Error;
-    return new World();
-});
-
-// The first scene's read needs the component types; they are looked up beside the world's making.
-var registering = Task.Run(RegisterComponentTypes);
-
-// The SVG reader's first use is slow, and the title's art waits for it; it is paid on a worker while the game loads.
-_ = Task.Run(ImageFiles.WarmUp);
 
 HostOptions options;
 TouchScript? script = null;
@@ -64,12 +46,9 @@ NativeHeap.KeepLargeBlocksApart();
 // Heard from here on, so a stop signal during the start-up still ends the game in order.
 using var signals = new StopSignals();
 
-var world = making.GetAwaiter().GetResult();
-
-// The game's identifiers are looked up through the thread's world.
-world.MakeCurrent();
-world.Log.AddSink(Logger.ConsoleSink);
-
+// The data folder is taken before anything is started beside the main thread, so a copy that finds it taken quits
+// having started nothing.
+var folderProblems = new List<Action<Logger>>();
 string? dataFolder = null;
 try
 {
@@ -77,7 +56,7 @@ try
 }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
-    world.Log.Error($"The data folder cannot be used, so nothing is kept after this run: {ex.Message}");
+    folderProblems.Add(log => log.Error($"The data folder cannot be used, so nothing is kept after this run: {ex.Message}"));
 }
 
 DataFolderLock? folderLock = null;
@@ -94,9 +73,42 @@ if (dataFolder is not null)
     }
     catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
     {
-        world.Log.Warning($"The data folder cannot be locked, so another copy of the game could use it at the same time: {ex.Message}");
+        folderProblems.Add(log => log.Warning($"The data folder cannot be locked, so another copy of the game could use it at the same time: {ex.Message}"));
     }
+}
 
+// The display is checked, and its GL driver started, while the rest of the start-up runs. The driver's loading holds the
+// native loader's lock for a good while; the main thread's own native calls above were made before it, so none of them waits.
+using var display = new DisplayCheckAhead();
+
+// The main thread's way to the window is short: the world is made on a worker meanwhile, and the error stream that the
+// log file and the crash reports fall back to is opened there too.
+var making = Task.Run(() =>
+{
+    _ = Console.Error;
+    return new World();
+});
+
+// The first scene's read needs the component types; they are looked up beside the world's making.
+var registering = Task.Run(RegisterComponentTypes);
+
+// The SVG reader's first use is slow, and the title's art waits for it; it is paid on a worker while the game loads.
+_ = Task.Run(ImageFiles.WarmUp);
+
+var world = making.GetAwaiter().GetResult();
+
+// The game's identifiers are looked up through the thread's world.
+world.MakeCurrent();
+world.Log.AddSink(Logger.ConsoleSink);
+
+// What went wrong with the data folder is logged once the world, and so the log, is made.
+foreach (var problem in folderProblems)
+{
+    problem(world.Log);
+}
+
+if (dataFolder is not null)
+{
     world.Log.AddSink(new LogFile(dataFolder).Write);
 }
 
