@@ -77,6 +77,10 @@ if (dataFolder is not null)
     }
 }
 
+// The SVG reader's first use is slow, and the title's first picture waits for it: the longest chain to the first frame,
+// so it is started first, on a thread of its own rather than when the thread pool has grown a thread for it.
+_ = Task.Factory.StartNew(ImageFiles.WarmUp, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
 // The display is checked, and its GL driver started, while the rest of the start-up runs. The driver's loading holds the
 // native loader's lock for a good while; the main thread's own native calls above were made before it, so none of them waits.
 using var display = new DisplayCheckAhead();
@@ -91,9 +95,6 @@ var making = Task.Run(() =>
 
 // The first scene's read needs the component types; they are looked up beside the world's making.
 var registering = Task.Run(RegisterComponentTypes);
-
-// The SVG reader's first use is slow, and the title's art waits for it; it is paid on a worker while the game loads.
-_ = Task.Run(ImageFiles.WarmUp);
 
 var world = making.GetAwaiter().GetResult();
 

@@ -58,7 +58,8 @@ internal sealed partial class DisplayCheck : IDisposable
             var check = new DisplayCheck(handle, GlProblem(handle, name, out var gl));
             if (startDriver && check.Problem is null && NativeLibrary.TryGetExport(gl, "glXGetFBConfigs", out var configs))
             {
-                check.driverStart = Task.Run(() => StartDriver(configs, handle));
+                // A long native call: on a thread of its own, so the thread pool keeps its threads for the rest of the start-up.
+                check.driverStart = Task.Factory.StartNew(() => StartDriver(configs, handle), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             }
 
             return check;
