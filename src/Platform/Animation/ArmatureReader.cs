@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Tivrania.Platform.Json;
 
 namespace Tivrania.Platform.Animation;
 
@@ -25,7 +26,7 @@ internal ref struct ArmatureReader
 
     private readonly byte[] text;
     private readonly string sourceName;
-    private readonly ArmatureReadPath path = new();
+    private readonly JsonReadPath path = new();
     private Utf8JsonReader reader;
 
     private delegate T ItemReader<T>(ref ArmatureReader reader);
@@ -663,20 +664,14 @@ internal ref struct ArmatureReader
     private readonly ArmatureFormatException CannotConvert(Type type) =>
         Fault($"The JSON value could not be converted to {type}.{Place()}");
 
-    /// <summary>A fault of the JSON reader itself: its message, with the path put in before the place it names.</summary>
-    private readonly ArmatureFormatException ReaderFault(JsonException fault)
-    {
-        const string At = " LineNumber: ";
-        string message = fault.Message;
-        int at = message.LastIndexOf(At, StringComparison.Ordinal);
-        return Fault(at < 0 ? $"{message} Path: {path}." : $"{message[..at]} Path: {path} |{message[at..]}");
-    }
+    /// <summary>A fault of the JSON reader itself.</summary>
+    private readonly ArmatureFormatException ReaderFault(JsonException fault) => Fault(path.PutInto(fault.Message));
 
     private readonly ArmatureFormatException Fault(string message) => new($"{sourceName}: {path}: {message}");
 
     private readonly string Place()
     {
-        var (line, column) = ArmatureTextPlace.Of(text, (int)reader.BytesConsumed);
+        var (line, column) = JsonTextPlace.Of(text, (int)reader.BytesConsumed);
         return $" Path: {path} | LineNumber: {line} | BytePositionInLine: {column}.";
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Json;
 
 namespace Tivrania.Kyv;
 
@@ -51,12 +52,71 @@ public sealed class MyID
 
         try
         {
-            return JsonSerializer.Deserialize<MyID>(asset.Text, new JsonSerializerOptions { IncludeFields = true }) ?? new MyID();
+            return Read(asset.Text);
         }
         catch (JsonException ex)
         {
             world.Log.Error($"Identifier configuration '{AssetPath}' is broken ({ex.Message}); outside services get empty identifiers.");
             return new MyID();
         }
+    }
+
+    /// <summary>Reads the configuration's text; null stands for the defaults, an unknown member is passed over.</summary>
+    internal static MyID Read(string text)
+    {
+        var reader = new PlainJsonObjectReader(text, typeof(MyID));
+        var id = new MyID();
+        if (reader.Start())
+        {
+            while (reader.NextMember(out var name))
+            {
+                // A member written as null is kept as null, as it always was.
+                switch (name)
+                {
+                    case nameof(platformID):
+                        id.platformID = reader.ReadString()!;
+                        break;
+                    case nameof(Ad_appId):
+                        id.Ad_appId = reader.ReadString()!;
+                        break;
+                    case nameof(Ad_banner):
+                        id.Ad_banner = reader.ReadString()!;
+                        break;
+                    case nameof(Ad_interstitial):
+                        id.Ad_interstitial = reader.ReadString()!;
+                        break;
+                    case nameof(Ad_native):
+                        id.Ad_native = reader.ReadString()!;
+                        break;
+                    case nameof(Ad_splash):
+                        id.Ad_splash = reader.ReadString()!;
+                        break;
+                    case nameof(Ad_open):
+                        id.Ad_open = reader.ReadString()!;
+                        break;
+                    case nameof(packageName):
+                        id.packageName = reader.ReadString()!;
+                        break;
+                    case nameof(productName):
+                        id.productName = reader.ReadString()!;
+                        break;
+                    case nameof(appStoreHost):
+                        id.appStoreHost = reader.ReadString()!;
+                        break;
+                    case nameof(privacyHost):
+                        id.privacyHost = reader.ReadString()!;
+                        break;
+                    case nameof(storeWebPage):
+                        id.storeWebPage = reader.ReadString()!;
+                        break;
+                    default:
+                        reader.SkipValue();
+                        break;
+                }
+            }
+        }
+
+        reader.End();
+        return id;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
+using Tivrania.Platform.Json;
 
 namespace Tivrania.Kyv;
 
@@ -36,7 +37,7 @@ public sealed class TestAdSettings
 
         try
         {
-            var settings = JsonSerializer.Deserialize<TestAdSettings>(asset.Text, new JsonSerializerOptions { IncludeFields = true }) ?? new TestAdSettings();
+            var settings = Read(asset.Text);
             if (!(settings.loadDelaySeconds >= 0f) || !(settings.screenHeightInUnits > 0f))
             {
                 world.Log.Warning($"Test advertisement configuration '{AssetPath}' has a negative delay or screen height; the defaults are used.");
@@ -50,5 +51,42 @@ public sealed class TestAdSettings
             world.Log.Warning($"Test advertisement configuration '{AssetPath}' is broken ({ex.Message}); the defaults are used.");
             return new TestAdSettings();
         }
+    }
+
+    /// <summary>Reads the configuration's text; null stands for the defaults, an unknown member is passed over.</summary>
+    internal static TestAdSettings Read(string text)
+    {
+        var reader = new PlainJsonObjectReader(text, typeof(TestAdSettings));
+        var settings = new TestAdSettings();
+        if (reader.Start())
+        {
+            while (reader.NextMember(out var name))
+            {
+                switch (name)
+                {
+                    case nameof(loadDelaySeconds):
+                        settings.loadDelaySeconds = reader.ReadSingle();
+                        break;
+                    case nameof(interstitialFails):
+                        settings.interstitialFails = reader.ReadBoolean();
+                        break;
+                    case nameof(bannerFails):
+                        settings.bannerFails = reader.ReadBoolean();
+                        break;
+                    case nameof(screenHeightInUnits):
+                        settings.screenHeightInUnits = reader.ReadSingle();
+                        break;
+                    case nameof(privacyOptionsRequired):
+                        settings.privacyOptionsRequired = reader.ReadBoolean();
+                        break;
+                    default:
+                        reader.SkipValue();
+                        break;
+                }
+            }
+        }
+
+        reader.End();
+        return settings;
     }
 }

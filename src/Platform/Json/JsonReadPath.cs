@@ -1,14 +1,14 @@
 using System.Buffers;
 using System.Text;
 
-namespace Tivrania.Platform.Animation;
+namespace Tivrania.Platform.Json;
 
 /// <summary>
-/// Where <see cref="ArmatureReader"/> is in the file, written as a fault's place is written: "$", then each member being
+/// Where a hand-written JSON reader is in its text, written as a fault's place is written: "$", then each member being
 /// read (".name", or "['a name']" when it holds a character that would make the plain form unclear) and, inside a list,
 /// the number of entries already read ("[2]").
 /// </summary>
-internal sealed class ArmatureReadPath
+internal sealed class JsonReadPath
 {
     private static readonly SearchValues<char> Unclear = SearchValues.Create(". '/\"[]()\t\n\r\f\b\\\u0085\u2028\u2029");
 
@@ -28,6 +28,14 @@ internal sealed class ArmatureReadPath
 
     /// <summary>The innermost value is a list with <paramref name="count"/> entries read so far.</summary>
     public void Counted(int count) => levels[^1] = levels[^1] with { Count = count };
+
+    /// <summary>A fault message of the JSON reader itself with this path put in before the place it names.</summary>
+    public string PutInto(string readerMessage)
+    {
+        const string Place = " LineNumber: ";
+        int at = readerMessage.LastIndexOf(Place, StringComparison.Ordinal);
+        return at < 0 ? $"{readerMessage} Path: {this}." : $"{readerMessage[..at]} Path: {this} |{readerMessage[at..]}";
+    }
 
     public override string ToString()
     {

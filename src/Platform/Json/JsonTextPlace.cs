@@ -1,11 +1,11 @@
-namespace Tivrania.Platform.Animation;
+namespace Tivrania.Platform.Json;
 
 /// <summary>
 /// The line and the byte within it of a place in JSON text, counted as the framework's JSON reader counts them in its
 /// faults: a line feed starts a line; so does the end of a "//" comment, whether it ends in "\r", "\n" or "\r\n";
 /// a carriage return elsewhere does not.
 /// </summary>
-internal static class ArmatureTextPlace
+internal static class JsonTextPlace
 {
     public static (int Line, int Column) Of(ReadOnlySpan<byte> text, int end)
     {
