@@ -11,18 +11,21 @@ namespace Tivrania.Bench.Roads;
 /// "fullroom" enters a floor holding the room limit of pieces and lists every frame from the tap on
 /// its tile that took longer than one frame of a 60 Hz screen. With --paced the game keeps the clock's
 /// pace instead of a fixed step (a long soak then lasts as long as it says, on a loaded machine too),
-/// and its resident memory is printed at each minute.
-/// Usage: road [main|floors|fullroom] [--laps N] [--bare] [--paced] [--keep DIR]
+/// and its resident memory is printed at each minute. The road "random" is a child's free play through
+/// every floor for --minutes (10 unless given), its touches drawn from --seed (1 unless given).
+/// Usage: road [main|floors|fullroom|random] [--laps N] [--minutes M] [--seed S] [--bare] [--paced] [--keep DIR]
 /// </summary>
 internal static class RoadRun
 {
     public static int Run(string[] args)
     {
-        int lapsAt = Array.IndexOf(args, "--laps");
-        int laps = lapsAt >= 0 && lapsAt + 1 < args.Length ? int.Parse(args[lapsAt + 1], CultureInfo.InvariantCulture) : 1;
+        int laps = (int)Number(args, "--laps", 1);
         bool full = args.Contains("fullroom");
-        var road = full ? RoadScript.IntoFullRoom() : args.Contains("floors") ? RoadScript.AllFloors(laps) : RoadScript.MainRoad();
-        string name = full ? "fullroom" : args.Contains("floors") ? "floors" : "main";
+        bool random = args.Contains("random");
+        var road = full ? RoadScript.IntoFullRoom()
+            : random ? RoadScript.RandomPlay(Number(args, "--minutes", 10), (int)Number(args, "--seed", 1))
+            : args.Contains("floors") ? RoadScript.AllFloors(laps) : RoadScript.MainRoad();
+        string name = full ? "fullroom" : random ? "random" : args.Contains("floors") ? "floors" : "main";
         int keep = Array.IndexOf(args, "--keep");
         var folder = keep >= 0 && keep + 1 < args.Length ? Directory.CreateDirectory(args[keep + 1]).FullName : Directory.CreateTempSubdirectory("tivrania-road-").FullName;
         int frames = (int)Math.Ceiling(road.End * 60);
@@ -80,6 +83,12 @@ internal static class RoadRun
         {
             Console.WriteLine("  " + string.Join(' ', cells));
         }
+    }
+
+    private static double Number(string[] args, string option, double otherwise)
+    {
+        int at = Array.IndexOf(args, option);
+        return at >= 0 && at + 1 < args.Length ? double.Parse(args[at + 1], CultureInfo.InvariantCulture) : otherwise;
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -86,6 +86,41 @@ internal sealed class RoadScript
     }
 
     /// <summary>
+    /// Start, title, lobby, room selection, then the floors in turn until <paramref name="minutes"/> have
+    /// passed: each is entered, played with taps and drags at places drawn from <paramref name="seed"/>
+    /// for <see cref="PlayInFloor"/> seconds, and left. The touches keep below the top buttons and off the
+    /// parents' button, but may open a door: then the back tap leaves one floor of two, and the next
+    /// tile tap is one more touch in the floor, until a later back tap reaches the room selection again.
+    /// </summary>
+    public static RoadScript RandomPlay(double minutes, int seed)
+    {
+        var road = new RoadScript();
+        var random = new Random(seed);
+        road.ToSelection();
+        double t = SelectionAt;
+        double end = SelectionAt + (minutes * 60);
+        for (int floor = 1; t < end; floor = (floor % 7) + 1)
+        {
+            road.Tap(t, TileX, ThirdTileY + ((floor - 3) * TileHeight));
+            t = road.Enter(t);
+            double leaveAt = t + PlayInFloor;
+            while (t < leaveAt)
+            {
+                t = road.RandomTouch(random, t) + 0.2 + random.NextDouble();
+            }
+
+            road.Tap(t, BackX, BackY);
+            t = road.Enter(t);
+        }
+
+        road.End = t;
+        return road;
+    }
+
+    /// <summary>How long <see cref="RandomPlay"/> plays in each floor, in seconds.</summary>
+    private const double PlayInFloor = 50.0;
+
+    /// <summary>
     /// Start, title, lobby, room selection, then the fourth floor (seeded full by <see cref="FullRoomSeed"/>),
     /// where the child stays until the road ends.
     /// </summary>
@@ -148,6 +183,49 @@ internal sealed class RoadScript
         }
 
         Touch(t + 1.05, toX, y, "Ended");
+    }
+
+    /// <summary>
+    /// A tap or a drag of 0.2 to 1.5 s between random places of a floor's view (a drag from an item carries
+    /// it, from the wall or the floor it pans); answers when the finger is lifted.
+    /// </summary>
+    private double RandomTouch(Random random, double t)
+    {
+        var (x, y) = RandomPlace(random);
+        if (random.NextDouble() < 0.4)
+        {
+            Tap(t, x, y);
+            return t + 0.1;
+        }
+
+        var (toX, toY) = RandomPlace(random);
+        int steps = random.Next(2, 16);
+        Touch(t, x, y, "Began");
+        for (int i = 1; i <= steps; i++)
+        {
+            Touch(t + (i / 10.0), x + ((toX - x) * i / steps), y + ((toY - y) * i / steps), "Moved");
+        }
+
+        double up = t + (steps / 10.0) + 0.05;
+        Touch(up, toX, toY, "Ended");
+        return up;
+    }
+
+    /// <summary>A place below the top buttons (the back and catalogue buttons), away from the parents' button at the right.</summary>
+    private static (float X, float Y) RandomPlace(Random random)
+    {
+        const float top = 740;
+        const float parentsLeft = 1660;
+        const float parentsBottom = 620;
+        while (true)
+        {
+            float x = 40 + (random.NextSingle() * 1840);
+            float y = 20 + (random.NextSingle() * (top - 20));
+            if (x < parentsLeft || y < parentsBottom)
+            {
+                return (x, y);
+            }
+        }
     }
 
     private void Tap(double t, float x, float y)
