@@ -44,7 +44,7 @@ internal static class HostProcess
         using var process = Start(environment, output, args);
         if (!process.WaitForExit(Timeout))
         {
-            process.Kill(entireProcessTree: true);
+            Kill(process);
             throw new TimeoutException($"The host did not quit within {Timeout.TotalSeconds} s. Output:\n{output}");
         }
 
@@ -90,6 +90,27 @@ internal static class HostProcess
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+    }
+
+    /// <summary>
+    /// Kills the host unless it has ended, as a crash or a task manager would, and removes what the runtime keeps in the
+    /// temp folder for a process that ends itself (its diagnostics socket and debugger pipes, named after its id).
+    /// </summary>
+    public static void Kill(Process process)
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.WaitForExit();
+        foreach (var pattern in new[] { $"dotnet-diagnostic-{process.Id}-*", $"clr-debug-pipe-{process.Id}-*" })
+        {
+            foreach (var file in Directory.EnumerateFiles(Path.GetTempPath(), pattern))
+            {
+                File.Delete(file);
+            }
+        }
     }
 
     private static void Append(StringBuilder output, string? line)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tivrania.Desktop.Tests.Window;
 
@@ -6,12 +7,15 @@ namespace Tivrania.Desktop.Tests.Window;
 internal sealed class PrivateDisplay : IDisposable
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan StopTimeout = TimeSpan.FromSeconds(20);
     private readonly Process server;
+    private readonly int number;
 
-    private PrivateDisplay(Process server, string name)
+    private PrivateDisplay(Process server, int number)
     {
         this.server = server;
-        Name = name;
+        this.number = number;
+        Name = $":{number}";
     }
 
     /// <summary>The value for DISPLAY, e.g. ":412".</summary>
@@ -27,7 +31,7 @@ internal sealed class PrivateDisplay : IDisposable
     public static PrivateDisplay Start(params string[] options)
     {
         int number = Enumerable.Range(Random.Shared.Next(200, 800), 100)
-            .First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+            .First(n => !File.Exists(Socket(n)) && !File.Exists(Lock(n)));
         var start = new ProcessStartInfo(XvfbPath!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add($":{number}");
         start.ArgumentList.Add("-screen");
@@ -43,12 +47,17 @@ internal sealed class PrivateDisplay : IDisposable
         var server = Process.Start(start)!;
         server.BeginErrorReadLine();
         server.BeginOutputReadLine();
-        var socket = $"/tmp/.X11-unix/X{number}";
+        var socket = Socket(number);
         var waited = Stopwatch.StartNew();
         while (!File.Exists(socket))
         {
             if (server.HasExited || waited.Elapsed > StartTimeout)
             {
+                if (!server.HasExited)
+                {
+                    server.Kill();
+                }
+
                 server.Dispose();
                 throw new InvalidOperationException($"Xvfb did not start on :{number}.");
             }
@@ -56,17 +65,35 @@ internal sealed class PrivateDisplay : IDisposable
             Thread.Sleep(50);
         }
 
-        return new PrivateDisplay(server, $":{number}");
+        return new PrivateDisplay(server, number);
     }
 
+    /// <summary>
+    /// Stops the server with a signal it ends on by itself, removing its lock file and socket; a server killed
+    /// instead would leave them, and the display numbers they hold would look taken to every later start.
+    /// </summary>
     public void Dispose()
     {
         if (!server.HasExited)
         {
-            server.Kill();
-            server.WaitForExit();
+            using (var stop = Process.Start("kill", ["-s", "TERM", server.Id.ToString(CultureInfo.InvariantCulture)]))
+            {
+                stop.WaitForExit();
+            }
+
+            if (!server.WaitForExit(StopTimeout))
+            {
+                server.Kill();
+                server.WaitForExit();
+                File.Delete(Lock(number));
+                File.Delete(Socket(number));
+            }
         }
 
         server.Dispose();
     }
+
+    private static string Lock(int number) => $"/tmp/.X{number}-lock";
+
+    private static string Socket(int number) => $"/tmp/.X11-unix/X{number}";
 }

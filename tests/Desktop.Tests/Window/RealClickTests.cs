@@ -51,10 +51,7 @@ public sealed class RealClickTests : IDisposable
         }
         finally
         {
-            if (!game.HasExited)
-            {
-                game.Kill();
-            }
+            HostProcess.Kill(game);
         }
 
         Assert.True(game.ExitCode == 0, $"the game quit with {game.ExitCode}:\n{output}");

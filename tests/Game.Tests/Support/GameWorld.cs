@@ -14,13 +14,16 @@ internal sealed class GameWorld : IDisposable
 {
     public const float Step = 0.05f;
 
+    private readonly SettingsStore ownSettings;
+
     /// <param name="assetsFolder">Another assets folder than the app's own, such as a damaged copy.</param>
     public GameWorld(bool withAssets = true, string? assetsFolder = null)
     {
         World = new World { RethrowStepErrors = true };
         World.Log.AddSink(Log.Record);
         DataFolder = Directory.CreateTempSubdirectory("tivrania-game-").FullName;
-        World.Settings = new SettingsStore(DataFolder, World.Log);
+        ownSettings = new SettingsStore(DataFolder, World.Log);
+        World.Settings = ownSettings;
 
         // The desktop host always gives its world a picture codec, so floor pictures are written here too.
         World.Graphics.Images = new FakePictureCodec();
@@ -105,14 +108,13 @@ internal sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
-        // A write still running would put the folder back after it is deleted.
-        World.Settings?.Flush();
-        try
+        // A write still running would put the folder back after it is deleted: ending the world waits for the
+        // floor pictures and the settings, and the world's first store may still be writing after a test replaced it.
+        World.Shutdown();
+        ownSettings.Flush();
+        if (Directory.Exists(DataFolder))
         {
             Directory.Delete(DataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
         }
     }
 

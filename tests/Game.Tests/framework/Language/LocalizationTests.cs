@@ -59,7 +59,8 @@ public class LocalizationTests
     public void AMissingOrBrokenTableAnswersTheKeysNames(string? table)
     {
         using var game = new GameWorld(withAssets: false);
-        var folder = Directory.CreateTempSubdirectory().FullName;
+        var folder = Path.Combine(game.DataFolder, "assets");
+        Directory.CreateDirectory(folder);
         if (table is not null)
         {
             Directory.CreateDirectory(Path.Combine(folder, "general/config/binary/langs"));

@@ -1,6 +1,6 @@
 using Tivrania.Game.Tests.Rooms.Lighting;
+using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
-using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
 
@@ -54,9 +54,7 @@ public class LittleGameTests
         obj.Transform.SetParent(root.Transform, keepWorldPose: false);
         var holder = obj.AddComponent<LittleGame>();
         holder.thisSceneType = room;
-        var folder = Directory.CreateTempSubdirectory("tivrania-ambient-").FullName;
-        File.WriteAllText(Path.Combine(folder, "Pond.template.json"), Game);
-        holder.game_Obj = new AssetStore(folder, rooms.World.Log).Load<Template>("Pond");
+        holder.game_Obj = TextTemplate.Read(rooms.World.Log, "Pond", Game);
         return holder;
     }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tivrania.Game.Tests.Play;
 using Tivrania.Game.Tests.Rooms.Toggles;
+using Tivrania.Game.Tests.Support;
 using Tivrania.Kyv;
 using Tivrania.Platform.Data;
-using Tivrania.Platform.Assets;
 using Tivrania.Platform.Physics;
 using Tivrania.Platform.Rendering;
 
@@ -65,12 +65,7 @@ public class ToiletPaperTests
     }
 
     /// <summary>Reads a template from its text, as the asset folder would.</summary>
-    internal static Template LoadTemplate(PlayRoom room, string json)
-    {
-        var folder = Directory.CreateTempSubdirectory("tivrania-props-").FullName;
-        File.WriteAllText(Path.Combine(folder, "Paper.template.json"), json);
-        return new AssetStore(folder, room.World.Log).Load<Template>("Paper")!;
-    }
+    internal static Template LoadTemplate(PlayRoom room, string json) => TextTemplate.Read(room.World.Log, "Paper", json);
 
     internal sealed class Recorder : Floor_ShowLeftPaper
     {

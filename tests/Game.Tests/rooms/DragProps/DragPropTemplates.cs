@@ -1,5 +1,5 @@
 using Tivrania.Game.Tests.Play;
-using Tivrania.Platform.Assets;
+using Tivrania.Game.Tests.Support;
 using Tivrania.Platform.Data;
 
 namespace Tivrania.Game.Tests.Rooms.DragProps;
@@ -7,19 +7,8 @@ namespace Tivrania.Game.Tests.Rooms.DragProps;
 /// <summary>Small templates for the drag props, read from their text as the asset folder would.</summary>
 internal static class DragPropTemplates
 {
-    public static Template Load(PlayRoom room, string name, string rootJson)
-    {
-        var folder = Directory.CreateTempSubdirectory("tivrania-dragprops-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, name + ".template.json"), $$"""{ "version": 1, "root": {{rootJson}} }""");
-            return new AssetStore(folder, room.World.Log).Load<Template>(name)!;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public static Template Load(PlayRoom room, string name, string rootJson) =>
+        TextTemplate.Read(room.World.Log, name, $$"""{ "version": 1, "root": {{rootJson}} }""");
 
     /// <summary>An effect that disposes of itself the given way.</summary>
     public static Template Effect(PlayRoom room, string type = "gameobjectPoolCollect", float delay = 1f, string name = "Sparkle") =>
