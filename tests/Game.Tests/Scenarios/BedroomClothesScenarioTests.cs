@@ -293,7 +293,19 @@ public class BedroomClothesScenarioTests
     [InlineData("ClothesRack", -0.15f)]
     [InlineData("Mannequin", 0.9f)]
     [InlineData("Mannequin", -0.15f)]
-    public void ASavedFloorPieceIsDrawnBehindAClothesHolderStandingNearerAndInFrontOfOneFarther(string holderName, float behindBy)
+    public void ASavedFloorPieceIsDrawnBehindAClothesHolderStandingNearerAndInFrontOfOneFarther(string holderName, float behindBy) =>
+        SavedPieceIsDrawnByDepth(holderName, behindBy);
+
+    /// <summary>The same for the bedroom's other things standing on the floor, the bed with its quilt and the toy chest.</summary>
+    [Theory]
+    [InlineData("Bed_Vessel", 0.9f)]
+    [InlineData("Bed_Vessel", -0.15f)]
+    [InlineData("ToyChest", 0.9f)]
+    [InlineData("ToyChest", -0.15f)]
+    public void ASavedFloorPieceIsDrawnBehindTheBedOrTheToyChestStandingNearerAndInFrontOfOneFarther(string propName, float behindBy) =>
+        SavedPieceIsDrawnByDepth(propName, behindBy);
+
+    private static void SavedPieceIsDrawnByDepth(string holderName, float behindBy)
     {
         using var game = new GameWorld();
         game.World.Scenes.Load("Main");
