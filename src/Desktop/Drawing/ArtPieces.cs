@@ -1,14 +1,15 @@
 namespace Tivrania.Desktop.Drawing;
 
 /// <summary>
-/// A large opaque picture held as the parts of it that show something plus plain colour: a sky is one flat colour with
-/// a sun, clouds and hills on it, and keeping the flat colour as texels costs a full-screen texture. The picture is
-/// looked at in cells of <see cref="Cell"/> pixels. A cell whose pixels, and the ring of pixels around it that the
-/// bilinear filter reaches, are all one colour is drawn as that colour, sampled from a small patch of it; the other
+/// A large picture held as the parts of it that show something plus plain colour: a sky is one flat colour with a sun,
+/// clouds and hills on it, a dialog's card one colour inside its frame, a strip of clouds mostly nothing; keeping the
+/// flat colour as texels costs a full-screen texture. The picture is looked at in cells of <see cref="Cell"/> pixels.
+/// A cell whose pixels, and the ring of pixels around it that the bilinear filter reaches, are all one colour is drawn
+/// as that colour, sampled from a small patch of it, or not at all where that is nothing (transparent black); the other
 /// cells keep their pixels, each row of them with a ring of its neighbours' pixels (the picture's edge copied at its
 /// sides), on a sheet much smaller than the picture. Drawn piece by piece over the quad the picture would fill, every
-/// pixel samples what it sampled from the whole picture, so tints, fades and scaling come out the same; and since
-/// every piece is opaque and no two overlap, a half-transparent picture still blends each pixel once.
+/// pixel samples what it sampled from the whole picture, so tints, fades and scaling come out the same; and since no two
+/// pieces overlap, a half-transparent picture still blends each pixel once.
 /// </summary>
 internal sealed class ArtPieces
 {
@@ -20,6 +21,9 @@ internal sealed class ArtPieces
 
     /// <summary>The ring of neighbouring pixels kept around each row of kept cells, for the bilinear filter's reach.</summary>
     private const int Ring = 1;
+
+    /// <summary>A fully transparent pixel as the rasteriser leaves it: its colour channels are zero too.</summary>
+    private const uint Nothing = 0;
 
     /// <summary>The side of the patch a flat colour is sampled from; it is sampled at its centre, where only that colour is reached.</summary>
     private const int Patch = 4;
@@ -36,11 +40,11 @@ internal sealed class ArtPieces
 
     public int SheetHeight { get; }
 
-    /// <summary>The pieces, which cover the picture once, none overlapping.</summary>
+    /// <summary>The pieces, none overlapping, which cover every pixel of the picture but those of cells of nothing.</summary>
     public IReadOnlyList<ArtPiece> Pieces { get; }
 
     /// <summary>
-    /// The sheet of the wholly opaque picture of <paramref name="height"/> rows of <paramref name="width"/> RGBA pixels at
+    /// The sheet of the picture of <paramref name="height"/> rows of <paramref name="width"/> RGBA pixels at
     /// <paramref name="picture"/>, <paramref name="rowBytes"/> apart, with its <see cref="NativePixels.Pieces"/>; null when
     /// the picture is small, or its flat cells too few for the sheet to be at most three quarters of its size.
     /// </summary>
@@ -77,6 +81,30 @@ internal sealed class ArtPieces
         }
 
         return sheet;
+    }
+
+    /// <summary>
+    /// Puts the picture back together from its <paramref name="sheet"/> into <paramref name="picture"/>, its
+    /// <paramref name="width"/> pixels a row: for a use that needs it whole, such as a shader reading around a pixel.
+    /// </summary>
+    public void Assemble(ReadOnlySpan<uint> sheet, Span<uint> picture, int width)
+    {
+        foreach (var piece in Pieces)
+        {
+            var box = piece.Source;
+            for (int y = 0; y < box.Height; y++)
+            {
+                var line = picture.Slice(((box.Y + y) * width) + box.X, box.Width);
+                if (piece.Flat)
+                {
+                    line.Fill(sheet[(piece.SheetY * SheetWidth) + piece.SheetX]);
+                }
+                else
+                {
+                    sheet.Slice(((piece.SheetY + y) * SheetWidth) + piece.SheetX, box.Width).CopyTo(line);
+                }
+            }
+        }
     }
 
     /// <summary>Where each piece and each flat colour's patch (<paramref name="patches"/>, by its top-left corner) goes on the sheet.</summary>
@@ -127,7 +155,11 @@ internal sealed class ArtPieces
 
                 int left = first * Cell;
                 int right = Math.Min(end * Cell, width);
-                if (flat[first] is { } colour)
+                if (flat[first] == Nothing)
+                {
+                    // A sample there is nothing, which changes no pixel it is blended over.
+                }
+                else if (flat[first] is { } colour)
                 {
                     if (!patches.TryGetValue(colour, out var patch))
                     {
@@ -154,8 +186,9 @@ internal sealed class ArtPieces
                     // A run wider than what is left of the shelf goes on in the next one, split at a cell.
                     while (left < right)
                     {
+                        // A fresh shelf holds any run, as the sheet is as wide as the picture and its ring.
                         int room = sheetWidth - cursor.X - (2 * Ring);
-                        int take = Math.Min(right - left, room / Cell * Cell);
+                        int take = right - left <= room ? right - left : room / Cell * Cell;
                         if (take <= 0)
                         {
                             cursor = (0, cursor.Y + shelf);

@@ -24,7 +24,7 @@ internal sealed class ArtPreparer : IDisposable
     private readonly SemaphoreSlim workers = new(Math.Clamp(Environment.ProcessorCount - 1, 1, Workers));
 
     /// <param name="borderOf">The edge border each picture is rasterised with (<see cref="ImageFiles.ToNative"/>); none without it.</param>
-    /// <param name="pieces">False holds every picture whole, rather than large opaque ones as <see cref="ArtPieces"/>.</param>
+    /// <param name="pieces">False holds every picture whole, rather than large ones of much flat colour as <see cref="ArtPieces"/>.</param>
     public ArtPreparer(Logger log, Func<Texture, int>? borderOf = null, bool pieces = true)
     {
         this.log = log;

@@ -425,7 +425,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     private void Draw(in DrawCommand command, float worldPerPixel, float worldAtZero)
     {
         var texture = command.Texture;
-        if ((texture.RenderTarget is { } shown && shown == drawingInto) || textures.Get(texture) is not { } picture)
+        if (texture.RenderTarget is { } shown && shown == drawingInto)
         {
             return;
         }
@@ -443,10 +443,16 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
             }
         }
 
+        // A shader reads the picture as one texture, so art held in pieces is drawn from a whole copy there.
+        if ((shader is null ? textures.Get(texture) : textures.GetWhole(texture)) is not { } picture)
+        {
+            return;
+        }
+
         if (shader is { } s)
         {
             Raylib.BeginShaderMode(s);
-            shaders.Apply(s, command.Parameters, textures.Get, picture.Area, worldPerPixel, worldAtZero);
+            shaders.Apply(s, command.Parameters, textures.GetWhole, picture.Area, worldPerPixel, worldAtZero);
         }
 
         float u0 = picture.U(command.Source.Left);

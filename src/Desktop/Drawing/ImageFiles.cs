@@ -33,7 +33,7 @@ public static class ImageFiles
     /// With a <paramref name="border"/>, the buffer is that many pixels wider on every side and the
     /// border holds copies of the picture's edge (<see cref="EdgeBorder"/>). The buffer knows where
     /// the picture is opaque and where transparent (<see cref="NativePixels.Opacity"/>). With <paramref name="pieces"/>, a
-    /// large wholly opaque picture without a border comes as the sheet of its <see cref="ArtPieces"/> where that is smaller.
+    /// large picture without a border comes as the sheet of its <see cref="ArtPieces"/> where that is smaller.
     /// </summary>
     internal static NativePixels ToNative(string path, int width, int height, int border = 0, bool pieces = false)
     {
@@ -47,7 +47,7 @@ public static class ImageFiles
             EdgeBorder.Extrude(pixels, width, height, border);
             var opacity = Opacity.Find(picture, width, height, rowBytes);
             pixels.Opacity = opacity;
-            if (pieces && border == 0 && opacity.SeeThrough.IsEmpty && ArtPieces.Cut(picture, width, height, rowBytes) is { } sheet)
+            if (pieces && border == 0 && ArtPieces.Cut(picture, width, height, rowBytes) is { } sheet)
             {
                 sheet.Opacity = opacity;
                 pixels.Dispose();

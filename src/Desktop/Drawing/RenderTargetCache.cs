@@ -111,7 +111,7 @@ internal sealed class RenderTargetCache(Logger log, TextureCache textures, Shade
         // Reading the texture being drawn into is undefined on the GPU: such a blit reads a copy.
         bool readsItself = source.RenderTarget == operation.Destination || parameters.Textures.Values.Any(t => t.RenderTarget == operation.Destination);
         RenderTexture2D? copy = readsItself ? Copy(destination) : null;
-        GpuPicture? Resolve(Texture t) => copy is { } c && t.RenderTarget == operation.Destination ? GpuPicture.Whole(c.Texture) : textures.Get(t);
+        GpuPicture? Resolve(Texture t) => copy is { } c && t.RenderTarget == operation.Destination ? GpuPicture.Whole(c.Texture) : textures.GetWhole(t);
 
         if (Resolve(source) is { } picture)
         {

@@ -30,8 +30,9 @@ namespace Tivrania.Desktop.Drawing;
 /// place until it has moved.
 /// Such art comes from the <see cref="ArtPreparer"/> with a border of its edge (<see cref="AtlasBorder"/>),
 /// which keeps the filtered picture on a page the same as alone; art prepared without one keeps a
-/// texture of its own. Large opaque art mostly of flat colour (a sky) comes from it as <see cref="ArtPieces"/>: its copy
-/// is then the pieces' sheet, a fraction of the picture's size.
+/// texture of its own. Large art mostly of flat colour (a sky) comes from it as <see cref="ArtPieces"/>: its copy is then
+/// the pieces' sheet, a fraction of the picture's size, and a shader or a blit gets the picture put back together
+/// (<see cref="GetWhole"/>).
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -263,6 +264,33 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
+    /// As <see cref="Get"/>, for a use that reads the picture as one texture (a shader, a blit): a picture held in pieces
+    /// is put back together once, from its sheet, into a copy of its own kept with it.
+    /// </summary>
+    public GpuPicture? GetWhole(Texture texture)
+    {
+        var picture = Get(texture);
+        if (picture is not { Pieces: { } pieces } || !entries.TryGetValue(texture, out var entry))
+        {
+            return picture;
+        }
+
+        if (entry.Whole is null)
+        {
+            long start = Stopwatch.GetTimestamp();
+            entry.Whole = Assemble(texture, picture.Value.Texture, pieces);
+            if (entry.Whole is { } made)
+            {
+                ownBytes += SizeOf(made);
+            }
+
+            uploadTicks += Stopwatch.GetTimestamp() - start;
+        }
+
+        return entry.Whole is { } whole ? new GpuPicture(whole, 0, 0, texture.Width, texture.Height, entry.Opacity) : null;
+    }
+
+    /// <summary>
     /// As <see cref="Get"/>, for a quad that may not show (left out under opaque art, or not yet known to show): art the
     /// game let go is neither counted as drawn nor made again, so a room behind the loading picture gives its art back.
     /// </summary>
@@ -301,6 +329,11 @@ internal sealed class TextureCache : IDisposable
             if (entry.Gpu is { } gpu)
             {
                 Raylib.UnloadTexture(gpu);
+            }
+
+            if (entry.Whole is { } whole)
+            {
+                Raylib.UnloadTexture(whole);
             }
         }
 
@@ -573,6 +606,12 @@ internal sealed class TextureCache : IDisposable
             Raylib.UnloadTexture(gpu);
         }
 
+        if (entry.Whole is { } whole)
+        {
+            ownBytes -= SizeOf(whole);
+            Raylib.UnloadTexture(whole);
+        }
+
         if (entry.Region is { } region)
         {
             atlas!.Release(region);
@@ -582,6 +621,32 @@ internal sealed class TextureCache : IDisposable
         {
             atlas!.Release(to);
         }
+    }
+
+    /// <summary>The picture of <paramref name="sheet"/>'s pieces as a texture of its own, read back from the GPU; null (logged) when it cannot be made.</summary>
+    private unsafe Texture2D? Assemble(Texture texture, Texture2D sheet, ArtPieces pieces)
+    {
+        var read = Rlgl.ReadTexturePixels(sheet.Id, sheet.Width, sheet.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (read is null)
+        {
+            log.Error($"Texture '{texture.Name}' could not be read back to be put together; it is not drawn there.");
+            return null;
+        }
+
+        using var whole = new NativePixels(texture.Width * texture.Height * 4);
+        try
+        {
+            var into = new Span<uint>((void*)whole.Data, texture.Width * texture.Height);
+            into.Clear();
+            pieces.Assemble(new ReadOnlySpan<uint>(read, sheet.Width * sheet.Height), into, texture.Width);
+        }
+        finally
+        {
+            Raylib.MemFree(read);
+        }
+
+        var image = new Image { Data = (void*)whole.Data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return Upload(texture, image, texture.SourcePath ?? "its pieces");
     }
 
     private NativePixels? Rasterise(Texture texture)
@@ -707,6 +772,9 @@ internal sealed class TextureCache : IDisposable
 
         /// <summary>For a picture held in pieces: where each lies on <see cref="Gpu"/>, its sheet.</summary>
         public ArtPieces? Pieces { get; init; }
+
+        /// <summary>For a picture held in pieces that a shader or a blit read: the picture put back together.</summary>
+        public Texture2D? Whole { get; set; }
 
         /// <summary>For run-time pixels uploaded ahead in bands: the rows still to upload. The copy is whole at 0.</summary>
         public int RowsLeft { get; set; }

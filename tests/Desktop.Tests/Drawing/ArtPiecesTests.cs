@@ -4,8 +4,9 @@ using Tivrania.Desktop.Drawing;
 namespace Tivrania.Desktop.Tests.Drawing;
 
 /// <summary>
-/// How a large opaque picture is held as pieces: every pixel the filter can reach from a piece is the picture's own, the
-/// pieces cover the picture once, flat colour is kept only as a patch, and pictures pieces would not save on stay whole.
+/// How a large picture is held as pieces: every pixel the filter can reach from a piece is the picture's own, the pieces
+/// cover the picture once but where it is nothing, flat colour is kept only as a patch, the pieces put back together give
+/// the picture, and pictures pieces would not save on stay whole.
 /// </summary>
 public sealed class ArtPiecesTests : IDisposable
 {
@@ -20,7 +21,8 @@ public sealed class ArtPiecesTests : IDisposable
 
     /// <summary>
     /// A sky with a sun over cell corners, a star on the first pixel of a cell (so only the ring of the cell before reaches
-    /// it), stars at the picture's left edge and in its corner, and a ground band of a second flat colour.
+    /// it), stars at the picture's left edge and in its corner, a ground band of a second flat colour and, in the top-left
+    /// corner, nothing: transparent pixels.
     /// </summary>
     private static uint[] SkyPicture()
     {
@@ -43,6 +45,11 @@ public sealed class ArtPiecesTests : IDisposable
             }
         }
 
+        for (int y = 0; y < 2 * ArtPieces.Cell; y++)
+        {
+            pixels.AsSpan(y * Width, 3 * ArtPieces.Cell).Clear();
+        }
+
         pixels[(100 * Width) + (10 * ArtPieces.Cell)] = 0xffffffff;
         pixels[(Height - 401) * Width] = 0xff000000;
         pixels[Width - 1] = 0xff123456;
@@ -50,7 +57,7 @@ public sealed class ArtPiecesTests : IDisposable
     }
 
     [Fact]
-    public void Every_pixel_a_piece_can_sample_is_the_pictures_own_and_each_pixel_has_one_piece()
+    public unsafe void Every_pixel_a_piece_can_sample_is_the_pictures_own_and_each_pixel_has_one_piece_or_is_nothing()
     {
         var picture = SkyPicture();
         using var sheet = Cut(picture, Width, Height)!;
@@ -104,7 +111,15 @@ public sealed class ArtPiecesTests : IDisposable
             }
         }
 
-        Assert.All(owner, count => Assert.Equal(1, count));
+        for (int i = 0; i < owner.Length; i++)
+        {
+            Assert.True(owner[i] == 1 || (owner[i] == 0 && picture[i] == 0), $"({i % Width}, {i / Width}) is in {owner[i]} pieces");
+        }
+
+        Assert.Contains(0, owner);
+        var assembled = new uint[Width * Height];
+        pieces.Assemble(new ReadOnlySpan<uint>((void*)sheet.Data, pieces.SheetWidth * pieces.SheetHeight), assembled, Width);
+        Assert.True(picture.AsSpan().SequenceEqual(assembled), "the picture put back together from its pieces is not the picture");
         Assert.True(flatPixels > Width * Height / 2, $"only {flatPixels} pixels are held as flat colour");
         Assert.True(sheet.Length < Width * Height * 4 / 2, $"the sheet is {sheet.Length} bytes, the picture {Width * Height * 4}");
     }
@@ -130,9 +145,8 @@ public sealed class ArtPiecesTests : IDisposable
 
     [Theory]
     [InlineData("small", 400, 300, "<rect width=\"400\" height=\"300\" fill=\"#bfe8ff\"/><circle cx=\"200\" cy=\"150\" r=\"20\" fill=\"#ffe27a\"/>")]
-    [InlineData("see-through", 800, 600, "<rect width=\"800\" height=\"560\" fill=\"#bfe8ff\"/><circle cx=\"400\" cy=\"300\" r=\"20\" fill=\"#ffe27a\"/>")]
     [InlineData("busy", 800, 600, "<defs><linearGradient id=\"g\"><stop offset=\"0\" stop-color=\"#203080\"/><stop offset=\"1\" stop-color=\"#c0e0ff\"/></linearGradient></defs><rect width=\"800\" height=\"600\" fill=\"url(#g)\"/>")]
-    public void Art_that_pieces_would_not_make_smaller_or_could_not_show_the_same_is_held_whole(string name, int width, int height, string body)
+    public void Art_that_pieces_would_not_make_smaller_is_held_whole(string name, int width, int height, string body)
     {
         var path = Path.Combine(folder, name + ".svg");
         File.WriteAllText(path, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\">{body}</svg>");
@@ -144,7 +158,7 @@ public sealed class ArtPiecesTests : IDisposable
     }
 
     [Fact]
-    public void A_flat_sky_with_small_things_on_it_comes_from_the_art_files_as_pieces_and_only_when_asked_for()
+    public void Skies_and_strips_of_clouds_come_from_the_art_files_as_pieces_and_only_when_asked_for()
     {
         var path = Path.Combine(folder, "sky.svg");
         File.WriteAllText(path, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"800\" height=\"600\"><rect width=\"800\" height=\"600\" fill=\"#263a7a\"/><circle cx=\"640\" cy=\"120\" r=\"60\" fill=\"#fff2a8\" stroke=\"#8d6a58\" stroke-width=\"4\"/><circle cx=\"90\" cy=\"60\" r=\"4\" fill=\"#fff2a8\"/></svg>");
@@ -158,6 +172,12 @@ public sealed class ArtPiecesTests : IDisposable
         Assert.True(cut.Opacity!.Value.SeeThrough.IsEmpty);
         Assert.Null(whole.Pieces);
         Assert.Null(bordered.Pieces);
+
+        var clouds = Path.Combine(folder, "clouds.svg");
+        File.WriteAllText(clouds, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"960\" height=\"300\"><circle cx=\"200\" cy=\"150\" r=\"60\" fill=\"#ffffff\" fill-opacity=\"0.8\"/><circle cx=\"700\" cy=\"100\" r=\"40\" fill=\"#ffffff\"/></svg>");
+        using var strip = ImageFiles.ToNative(clouds, 960, 300, border: 0, pieces: true);
+        Assert.True(strip.Pieces is not null && strip.Length * 4 < 960 * 300 * 4, "a strip of clouds on nothing is held whole");
+        Assert.False(strip.Opacity!.Value.SeeThrough.IsEmpty);
     }
 
     private static unsafe NativePixels? Cut(uint[] picture, int width, int height)

@@ -13,8 +13,9 @@ namespace Tivrania.Desktop.Tests.Drawing;
 /// <summary>
 /// Skies of one flat colour with small things on them, drawn in a hidden window of this process from whole textures and
 /// then from pieces: a night sky enlarged at a position between pixels, the day sky fading in over it with a tint, a copy
-/// shrunk, turned and flipped, a part of one and a copy in a screen-space canvas must come out the same, from less
-/// texture memory and with no more texture changes.
+/// shrunk, turned and flipped, a part of one, a copy in a screen-space canvas, a see-through strip of clouds, and a sky
+/// read as one texture (through a shader, and blitted into a target) must come out the same, from less texture memory
+/// and with no more texture changes.
 /// </summary>
 [Collection(HostProcess.WindowCollection)]
 public sealed class PiecedArtDrawingTests : IDisposable
@@ -40,13 +41,41 @@ public sealed class PiecedArtDrawingTests : IDisposable
             small.FlipX = true;
             scene.Put("Part", new Sprite("part", day.Texture, new RectangleF(45, 70, 301, 203), new System.Numerics.Vector2(0.5f, 0.5f)), -3.3f, -1.2f, 1.1f, 3);
             scene.Image("Panel", night, 1200, 60, 500);
-            scene.World.Frame(1f / 60f);
+            var clouds = Clouds();
+            scene.Put("Clouds", clouds, -0.4f, 2.1f, 1.3f, 4).Color = new Color(1f, 1f, 1f, 0.6f);
+            scene.Put("Clouds turned", clouds, 1.2f, -2.4f, 0.8f, 4, angle: -12f).FlipY = true;
 
-            var (whole, wholeChanges, wholeBytes) = Draw(scene, pieces: false);
-            var (pieced, piecedChanges, piecedBytes) = Draw(scene, pieces: true);
+            // Read as one texture: through a shader, and blitted into a target as furniture outlines are composed.
+            var masked = scene.Put("Masked", day, -3.6f, 2.2f, 0.5f, 5);
+            masked.Material = MaterialLibrary.WaterMask;
+            masked.Parameters.SetFloat("_IfMask", 1f);
+            masked.Parameters.SetFloat("_MaskThreshold", 1.9f);
+            masked.Parameters.SetColor("_MaskColor", new Color(0.3f, 0.5f, 1f));
+            masked.Parameters.SetFloat("_AlphaFactor", 0.6f);
+            var canvas = scene.World.Graphics.CreateTarget("composed", 300, 300);
+            scene.World.Graphics.Clear(canvas, Color.Clear);
+            var p = new MaterialParameters();
+            p.SetTexture("_MainTex", canvas.Texture);
+            p.SetTexture("_SecTex", day.Texture);
+            p.SetFloat("_Tx", 10);
+            p.SetFloat("_Ty", 10);
+            p.SetFloat("_Sw", 280);
+            p.SetFloat("_Sh", 210);
+            p.SetFloat("_STw", day.Texture.Width);
+            p.SetFloat("_STh", day.Texture.Height);
+            scene.World.Graphics.Blit(canvas.Texture, canvas, MaterialLibrary.Combine, p);
+            scene.Put("Composed", new Sprite("composed", canvas.Texture), 3.6f, -1.6f, 0.9f, 6);
+            scene.World.Frame(1f / 60f);
+            var operations = new List<GraphicsOperation>();
+            scene.World.Graphics.TakeOperations(operations);
+
+            var (whole, wholeChanges, wholeBytes) = Draw(scene, operations, pieces: false);
+            var (pieced, piecedChanges, piecedBytes) = Draw(scene, operations, pieces: true);
 
             Assert.Equal(wholeChanges, piecedChanges);
-            Assert.True(piecedBytes * 2 < wholeBytes, $"{piecedBytes} bytes of textures in pieces, {wholeBytes} whole");
+
+            // Two skies and a strip of clouds, as pieces; the day sky, read as one texture too, is held whole beside its pieces.
+            Assert.True(piecedBytes < wholeBytes * 3 / 4, $"{piecedBytes} bytes of textures in pieces, {wholeBytes} whole");
             var differing = new List<string>();
             for (int i = 0; i < whole.Length && differing.Count < 10; i += 4)
             {
@@ -84,16 +113,30 @@ public sealed class PiecedArtDrawingTests : IDisposable
         return new Sprite(name, new Texture(name, 800, 600, path));
     }
 
-    private static (byte[] Pixels, int TextureChanges, long TextureBytes) Draw(SpriteScene scene, bool pieces)
+    /// <summary>A strip of 960x300 pixels that is mostly nothing, with two clouds, one of them see-through.</summary>
+    private Sprite Clouds()
+    {
+        var path = Path.Combine(folder, "clouds.svg");
+        File.WriteAllText(path, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"960\" height=\"300\"><circle cx=\"200\" cy=\"150\" r=\"60\" fill=\"#ffffff\" fill-opacity=\"0.8\" stroke=\"#8d6a58\" stroke-width=\"3\"/><circle cx=\"700\" cy=\"100\" r=\"40\" fill=\"#ffffff\"/><circle cx=\"958\" cy=\"290\" r=\"8\" fill=\"#ffe27a\"/></svg>");
+        return new Sprite("clouds", new Texture("clouds", 960, 300, path));
+    }
+
+    private static (byte[] Pixels, int TextureChanges, long TextureBytes) Draw(SpriteScene scene, List<GraphicsOperation> operations, bool pieces)
     {
         var log = new Logger { Enabled = false };
         using var art = new ArtPreparer(log, TextureCache.AtlasBorder, pieces);
         using var textures = new TextureCache(log, art);
         using var fonts = new FontCache(log);
         using var shaders = new ShaderCache(log);
+        using var targets = new RenderTargetCache(log, textures, shaders);
+        textures.Targets = t => targets.Get(t)?.Texture;
         var painter = new DrawListPainter(textures, fonts, shaders, Width, Height);
         var builder = new DrawListBuilder();
         var lists = builder.Build(scene.World);
+        foreach (var operation in operations)
+        {
+            targets.Run(operation);
+        }
         var screen = Raylib.LoadRenderTexture(Width, Height);
         try
         {
