@@ -494,7 +494,9 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
     /// <summary>
     /// Draws the part of a picture held in pieces that the command shows: each piece over the part of the command's quad it
     /// stands for, from the bound sheet. Corners shared by two pieces are worked out from the same picture pixel, so the
-    /// pieces meet without a gap or an overlap. Pieces wholly outside the scissor are left out.
+    /// pieces meet without a gap or an overlap. Where the quad is turned, a corner of one piece lying on the edge of
+    /// another would not meet it exactly, so there each piece is drawn cell by cell and every edge is shared whole.
+    /// Pieces wholly outside the scissor are left out.
     /// </summary>
     private void DrawPieces(in DrawCommand command, ArtPieces pieces, Texture2D sheet, Raylib_cs.Color tint)
     {
@@ -502,50 +504,68 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         var origin = command.TopLeft;
         var across = (command.TopRight - origin) / source.Width;
         var down = (command.BottomLeft - origin) / source.Height;
-        Vector2 At(float x, float y) => origin + (across * (x - source.Left)) + (down * (y - source.Top));
-
+        bool upright = (across.X == 0f || across.Y == 0f) && (down.X == 0f || down.Y == 0f);
         var box = scissor ?? new Rectangle(int.MinValue / 2, int.MinValue / 2, int.MaxValue, int.MaxValue);
-        float width = sheet.Width;
-        float height = sheet.Height;
+        var sheetSize = new Vector2(sheet.Width, sheet.Height);
         foreach (var piece in pieces.Pieces)
         {
-            float left = MathF.Max(piece.Source.X, source.Left);
-            float right = MathF.Min(piece.Source.Right, source.Right);
-            float top = MathF.Max(piece.Source.Y, source.Top);
-            float bottom = MathF.Min(piece.Source.Bottom, source.Bottom);
-            if (left >= right || top >= bottom)
+            var part = RectangleF.Intersect(source, new RectangleF(piece.Source.X, piece.Source.Y, piece.Source.Width, piece.Source.Height));
+            if (part.Width <= 0f || part.Height <= 0f)
             {
                 continue;
             }
 
-            var topLeft = At(left, top);
-            var bottomLeft = At(left, bottom);
-            var bottomRight = At(right, bottom);
-            var topRight = At(right, top);
-            var min = Vector2.Min(Vector2.Min(topLeft, bottomLeft), Vector2.Min(bottomRight, topRight));
-            var max = Vector2.Max(Vector2.Max(topLeft, bottomLeft), Vector2.Max(bottomRight, topRight));
-            if (max.X < box.X - 1 || min.X > box.Right + 1 || max.Y < box.Y - 1 || min.Y > box.Bottom + 1)
+            if (upright)
             {
+                PieceQuad(piece, part, source, origin, across, down, sheetSize, box, tint);
                 continue;
             }
 
-            float u0 = piece.SheetX / width, u1 = u0, v0 = piece.SheetY / height, v1 = v0;
-            if (!piece.Flat)
+            for (float top = part.Top; top < part.Bottom; top = CellAfter(top))
             {
-                u0 = (piece.SheetX + left - piece.Source.X) / width;
-                u1 = (piece.SheetX + right - piece.Source.X) / width;
-                v0 = (piece.SheetY + top - piece.Source.Y) / height;
-                v1 = (piece.SheetY + bottom - piece.Source.Y) / height;
+                for (float left = part.Left; left < part.Right; left = CellAfter(left))
+                {
+                    var cell = RectangleF.FromLTRB(left, top, MathF.Min(CellAfter(left), part.Right), MathF.Min(CellAfter(top), part.Bottom));
+                    PieceQuad(piece, cell, source, origin, across, down, sheetSize, box, tint);
+                }
             }
-
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-            Corner(topLeft, u0, v0);
-            Corner(bottomLeft, u0, v1);
-            Corner(bottomRight, u1, v1);
-            Corner(topRight, u1, v0);
-            Rlgl.End();
         }
+    }
+
+    private static float CellAfter(float at) => (MathF.Floor(at / ArtPieces.Cell) + 1) * ArtPieces.Cell;
+
+    /// <summary>Draws <paramref name="part"/> of a piece (picture pixels) where it lies on the command's quad, unless that is outside <paramref name="box"/>.</summary>
+    private void PieceQuad(ArtPiece piece, RectangleF part, RectangleF source, Vector2 origin, Vector2 across, Vector2 down, Vector2 sheetSize, Rectangle box, Raylib_cs.Color tint)
+    {
+        Vector2 At(float x, float y) => origin + (across * (x - source.Left)) + (down * (y - source.Top));
+        var topLeft = At(part.Left, part.Top);
+        var bottomLeft = At(part.Left, part.Bottom);
+        var bottomRight = At(part.Right, part.Bottom);
+        var topRight = At(part.Right, part.Top);
+        var min = Vector2.Min(Vector2.Min(topLeft, bottomLeft), Vector2.Min(bottomRight, topRight));
+        var max = Vector2.Max(Vector2.Max(topLeft, bottomLeft), Vector2.Max(bottomRight, topRight));
+        if (max.X < box.X - 1 || min.X > box.Right + 1 || max.Y < box.Y - 1 || min.Y > box.Bottom + 1)
+        {
+            return;
+        }
+
+        // A flat piece samples its colour's patch at one point; a kept one its pixels, moved to where they lie on the sheet.
+        var first = new Vector2(piece.SheetX, piece.SheetY) / sheetSize;
+        var last = first;
+        if (!piece.Flat)
+        {
+            var shift = new Vector2(piece.SheetX - piece.Source.X, piece.SheetY - piece.Source.Y);
+            first = (new Vector2(part.Left, part.Top) + shift) / sheetSize;
+            last = (new Vector2(part.Right, part.Bottom) + shift) / sheetSize;
+        }
+
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Corner(topLeft, first.X, first.Y);
+        Corner(bottomLeft, first.X, last.Y);
+        Corner(bottomRight, last.X, last.Y);
+        Corner(topRight, last.X, first.Y);
+        Rlgl.End();
     }
 
     private void Bind(uint texture)

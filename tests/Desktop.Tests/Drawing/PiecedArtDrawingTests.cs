@@ -44,6 +44,7 @@ public sealed class PiecedArtDrawingTests : IDisposable
             var clouds = Clouds();
             scene.Put("Clouds", clouds, -0.4f, 2.1f, 1.3f, 4).Color = new Color(1f, 1f, 1f, 0.6f);
             scene.Put("Clouds turned", clouds, 1.2f, -2.4f, 0.8f, 4, angle: -12f).FlipY = true;
+            scene.Put("Night turned", night, 0.6f, 0.4f, 0.9f, 4, angle: 31f).Color = new Color(1f, 1f, 1f, 0.7f);
 
             // Read as one texture: through a shader, and blitted into a target as furniture outlines are composed.
             var masked = scene.Put("Masked", day, -3.6f, 2.2f, 0.5f, 5);
@@ -76,18 +77,18 @@ public sealed class PiecedArtDrawingTests : IDisposable
 
             // Two skies and a strip of clouds, as pieces; the day sky, read as one texture too, is held whole beside its pieces.
             Assert.True(piecedBytes < wholeBytes * 3 / 4, $"{piecedBytes} bytes of textures in pieces, {wholeBytes} whole");
+            // A texture coordinate worked out on a piece rounds differently in its last bits, which can move a filtered
+            // sample by one level, and a turned quad's outline, made of its pieces' edges, can take or leave a pixel its
+            // whole edge passes through; anything more (a pixel missed or drawn twice inside) is a wrong picture.
             var differing = new List<string>();
-            for (int i = 0; i < whole.Length && differing.Count < 10; i += 4)
+            for (int y = 0; y < Height && differing.Count < 10; y++)
             {
-                for (int c = 0; c < 4; c++)
+                for (int x = 0; x < Width && differing.Count < 10; x++)
                 {
-                    // A texture coordinate worked out on a piece rounds differently in its last bits, which can move a
-                    // filtered sample by one level; anything more is a wrong picture.
-                    if (Math.Abs(whole[i + c] - pieced[i + c]) > 1)
+                    if (!Near(whole, x, y, pieced, x, y) && !(NearAround(whole, x, y, pieced) && NearAround(pieced, x, y, whole)))
                     {
-                        int pixel = i / 4;
-                        differing.Add($"({pixel % Width}, {pixel / Width}): {Describe(whole, i)} whole, {Describe(pieced, i)} from pieces");
-                        break;
+                        int i = ((y * Width) + x) * 4;
+                        differing.Add($"({x}, {y}): {Describe(whole, i)} whole, {Describe(pieced, i)} from pieces");
                     }
                 }
             }
@@ -165,6 +166,38 @@ public sealed class PiecedArtDrawingTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    private static bool Near(byte[] a, int ax, int ay, byte[] b, int bx, int by)
+    {
+        int i = ((ay * Width) + ax) * 4, j = ((by * Width) + bx) * 4;
+        for (int c = 0; c < 4; c++)
+        {
+            if (Math.Abs(a[i + c] - b[j + c]) > 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="b"/>'s pixel at (x, y) is what <paramref name="a"/> has at one of its neighbours there.</summary>
+    private static bool NearAround(byte[] a, int x, int y, byte[] b)
+    {
+        for (int dy = -1; dy <= 1; dy++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if (nx >= 0 && nx < Width && ny >= 0 && ny < Height && Near(a, nx, ny, b, x, y))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static string Describe(byte[] pixels, int at) => $"#{pixels[at]:x2}{pixels[at + 1]:x2}{pixels[at + 2]:x2}{pixels[at + 3]:x2}";
