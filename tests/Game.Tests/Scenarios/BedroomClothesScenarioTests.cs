@@ -296,13 +296,15 @@ public class BedroomClothesScenarioTests
     public void ASavedFloorPieceIsDrawnBehindAClothesHolderStandingNearerAndInFrontOfOneFarther(string holderName, float behindBy) =>
         SavedPieceIsDrawnByDepth(holderName, behindBy);
 
-    /// <summary>The same for the bedroom's other things standing on the floor, the bed with its quilt and the toy chest.</summary>
+    /// <summary>The same for the bedroom's other things standing on the floor: the bed with its quilt, the toy chest and the wardrobe.</summary>
     [Theory]
     [InlineData("Bed_Vessel", 0.9f)]
     [InlineData("Bed_Vessel", -0.15f)]
     [InlineData("ToyChest", 0.9f)]
     [InlineData("ToyChest", -0.15f)]
-    public void ASavedFloorPieceIsDrawnBehindTheBedOrTheToyChestStandingNearerAndInFrontOfOneFarther(string propName, float behindBy) =>
+    [InlineData("Wardrobe", 0.9f)]
+    [InlineData("Wardrobe", -0.15f)]
+    public void ASavedFloorPieceIsDrawnBehindTheBedChestOrWardrobeStandingNearerAndInFrontOfOneFarther(string propName, float behindBy) =>
         SavedPieceIsDrawnByDepth(propName, behindBy);
 
     private static void SavedPieceIsDrawnByDepth(string holderName, float behindBy)
