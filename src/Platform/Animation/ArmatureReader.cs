@@ -640,18 +640,18 @@ internal ref struct ArmatureReader
 
     private readonly void Require(Type type, params ReadOnlySpan<(string Name, bool Given)> members)
     {
-        var missing = new List<string>();
+        string? missing = null;
         foreach (var (name, given) in members)
         {
             if (!given)
             {
-                missing.Add($"'{name}'");
+                missing = missing is null ? $"'{name}'" : $"{missing}, '{name}'";
             }
         }
 
-        if (missing.Count > 0)
+        if (missing is not null)
         {
-            throw Fault($"JSON deserialization for type '{type}' was missing required properties including: {string.Join(", ", missing)}.");
+            throw Fault($"JSON deserialization for type '{type}' was missing required properties including: {missing}.");
         }
     }
 
