@@ -54,7 +54,9 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
     /// </summary>
     public int Run()
     {
-        bool open = OpenWindow();
+        // The shown scenes' art is rasterised on worker threads, from the window's opening on.
+        using var art = new ArtPreparer(world.Log, TextureCache.AtlasBorder);
+        bool open = OpenWindow(art);
         try
         {
             if (!open)
@@ -68,10 +70,8 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
             {
                 startUp.GetAwaiter().GetResult();
 
-                // The shown scenes' art is rasterised on worker threads, and so is the window's icon.
-                using var art = new ArtPreparer(world.Log, TextureCache.AtlasBorder);
+                // The window's icon is rasterised on a worker too.
                 icon = Task.Run(DrawIcon);
-                PrepareNamedArt(art);
                 return RunWindow(art);
             }
             finally
@@ -83,12 +83,14 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
         }
         finally
         {
+            StopEarlyArt();
+
             // Closed on every way out, also when the window refused to open or the set-up failed.
             audioOpening?.GetAwaiter().GetResult().Dispose();
         }
     }
 
-    private bool OpenWindow()
+    private bool OpenWindow(ArtPreparer art)
     {
         using var check = display?.Take() ?? DisplayCheck.Run();
         if (check.Problem is { } problem)
@@ -96,6 +98,10 @@ internal sealed class GameHost(World world, HostOptions options, TouchScript? sc
             world.Log.Error("No window can be opened: " + problem);
             return false;
         }
+
+        // The first scene's art, named as its read on a worker goes on, is rasterised while the window opens: the
+        // first frame waits for its first picture, not for the window and then the picture.
+        PrepareNamedArt(art);
 
         world.Graphics.HasHost = true;
         RaylibLog.Attach(world.Log);

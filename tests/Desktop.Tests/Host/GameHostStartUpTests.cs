@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tivrania.Desktop.Demo;
 using Tivrania.Desktop.Host;
@@ -5,6 +6,7 @@ using Tivrania.Desktop.Tests.Window;
 using Tivrania.Platform.Assets;
 using Tivrania.Platform.Core;
 using Tivrania.Platform.Data;
+using Tivrania.Platform.Rendering;
 
 namespace Tivrania.Desktop.Tests.Host;
 
@@ -89,5 +91,50 @@ public sealed class GameHostStartUpTests
         Assert.Equal("the settings cannot be read", error.Message);
         Assert.True(world.HasEnded, "the world was left running");
         Assert.False(Raylib.IsWindowReady(), "the window was left open");
+    }
+
+    /// <summary>
+    /// The set-up names a picture and, before it ends, waits for the picture's file to be opened: a pipe, which opens for
+    /// writing only once a rasteriser opens it for reading. So the set-up can end only if the host rasterises art named
+    /// while its window opens, rather than once the set-up has ended.
+    /// </summary>
+    [SkippableFact]
+    public void Art_named_while_the_window_opens_is_rasterised_before_the_set_up_ends()
+    {
+        Skip.IfNot(HostProcess.HasDisplay, HostProcess.NoDisplay);
+        Skip.IfNot(OperatingSystem.IsLinux(), "The picture is a named pipe, made with mkfifo.");
+        var folder = Directory.CreateTempSubdirectory("tivrania-named-art-").FullName;
+        try
+        {
+            var pipe = Path.Combine(folder, "ball.svg");
+            using (var mkfifo = Process.Start("mkfifo", [pipe]))
+            {
+                mkfifo.WaitForExit();
+            }
+
+            var world = new World();
+            var setUp = Task.Run(async () =>
+            {
+                world.Graphics.PrepareArt([new Texture("ball", 8, 8, pipe)]);
+
+                // Opened for writing, the pipe is closed at once: its reader finds no picture in it, which costs only
+                // that picture. The wait is only a bound against a host that never reads it.
+                var reading = Task.Run(() => new FileStream(pipe, FileMode.Open, FileAccess.Write, FileShare.ReadWrite).Dispose());
+                if (await Task.WhenAny(reading, Task.Delay(TimeSpan.FromMinutes(2))) != reading)
+                {
+                    throw new TimeoutException("the picture named during the set-up was not read while the set-up ran");
+                }
+
+                await reading;
+            });
+
+            int exitCode = new GameHost(world, ThreeFrames, null, () => false, setUp).Run();
+
+            Assert.Equal(0, exitCode);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
