@@ -602,7 +602,7 @@ internal ref struct ArmatureReader
     private KeyCurve ReadCurve()
     {
         reader.Read();
-        if (reader.TokenType == JsonTokenType.String && reader.GetString() is { Length: > 0 } text)
+        if (reader.TokenType == JsonTokenType.String && CurveText() is { Length: > 0 } text)
         {
             int combined = 0;
             var rest = text.AsSpan();
@@ -623,6 +623,19 @@ internal ref struct ArmatureReader
         }
 
         throw CannotConvert(typeof(KeyCurve));
+    }
+
+    private readonly string? CurveText()
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape that makes no text, such as a lone surrogate.
+            return null;
+        }
     }
 
     private static int CurveIndex(ReadOnlySpan<char> name)

@@ -140,6 +140,7 @@ public sealed class ArmatureReaderAgreementTests
     [InlineData("\u017ftepped")]
     [InlineData("\u212a")]
     [InlineData("line\\u0061r")]
+    [InlineData("linear\\ud800")]
     public void ACurveIsReadOrRefusedAlike(string curve) =>
         AssertAgreement([Whole.Replace("\"quadInOut\"", $"\"{curve}\"", StringComparison.Ordinal)]);
 
