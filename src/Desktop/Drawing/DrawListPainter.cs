@@ -507,6 +507,10 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         bool upright = (across.X == 0f || across.Y == 0f) && (down.X == 0f || down.Y == 0f);
         var box = scissor ?? new Rectangle(int.MinValue / 2, int.MinValue / 2, int.MaxValue, int.MaxValue);
         var sheetSize = new Vector2(sheet.Width, sheet.Height);
+
+        // One run of quads for them all: the renderer starts a new batch within it when one fills.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         foreach (var piece in pieces.Pieces)
         {
             var part = RectangleF.Intersect(source, new RectangleF(piece.Source.X, piece.Source.Y, piece.Source.Width, piece.Source.Height));
@@ -517,7 +521,7 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
 
             if (upright)
             {
-                PieceQuad(piece, part, source, origin, across, down, sheetSize, box, tint);
+                PieceQuad(piece, part, source, origin, across, down, sheetSize, box);
                 continue;
             }
 
@@ -526,16 +530,18 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
                 for (float left = part.Left; left < part.Right; left = CellAfter(left))
                 {
                     var cell = RectangleF.FromLTRB(left, top, MathF.Min(CellAfter(left), part.Right), MathF.Min(CellAfter(top), part.Bottom));
-                    PieceQuad(piece, cell, source, origin, across, down, sheetSize, box, tint);
+                    PieceQuad(piece, cell, source, origin, across, down, sheetSize, box);
                 }
             }
         }
+
+        Rlgl.End();
     }
 
     private static float CellAfter(float at) => (MathF.Floor(at / ArtPieces.Cell) + 1) * ArtPieces.Cell;
 
     /// <summary>Draws <paramref name="part"/> of a piece (picture pixels) where it lies on the command's quad, unless that is outside <paramref name="box"/>.</summary>
-    private void PieceQuad(ArtPiece piece, RectangleF part, RectangleF source, Vector2 origin, Vector2 across, Vector2 down, Vector2 sheetSize, Rectangle box, Raylib_cs.Color tint)
+    private void PieceQuad(ArtPiece piece, RectangleF part, RectangleF source, Vector2 origin, Vector2 across, Vector2 down, Vector2 sheetSize, Rectangle box)
     {
         Vector2 At(float x, float y) => origin + (across * (x - source.Left)) + (down * (y - source.Top));
         var topLeft = At(part.Left, part.Top);
@@ -549,23 +555,26 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
             return;
         }
 
-        // A flat piece samples its colour's patch at one point; a kept one its pixels, moved to where they lie on the sheet.
-        var first = new Vector2(piece.SheetX, piece.SheetY) / sheetSize;
-        var last = first;
-        if (!piece.Flat)
+        if (piece.Flat)
         {
-            var shift = new Vector2(piece.SheetX - piece.Source.X, piece.SheetY - piece.Source.Y);
-            first = (new Vector2(part.Left, part.Top) + shift) / sheetSize;
-            last = (new Vector2(part.Right, part.Bottom) + shift) / sheetSize;
+            // Its colour's patch, sampled at one point: each corner takes the texture coordinate last given.
+            var at = new Vector2(piece.SheetX, piece.SheetY) / sheetSize;
+            Rlgl.TexCoord2f(at.X, at.Y);
+            Rlgl.Vertex2f(topLeft.X, height - topLeft.Y);
+            Rlgl.Vertex2f(bottomLeft.X, height - bottomLeft.Y);
+            Rlgl.Vertex2f(bottomRight.X, height - bottomRight.Y);
+            Rlgl.Vertex2f(topRight.X, height - topRight.Y);
+            return;
         }
 
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        // Its pixels, moved to where they lie on the sheet.
+        var shift = new Vector2(piece.SheetX - piece.Source.X, piece.SheetY - piece.Source.Y);
+        var first = (new Vector2(part.Left, part.Top) + shift) / sheetSize;
+        var last = (new Vector2(part.Right, part.Bottom) + shift) / sheetSize;
         Corner(topLeft, first.X, first.Y);
         Corner(bottomLeft, first.X, last.Y);
         Corner(bottomRight, last.X, last.Y);
         Corner(topRight, last.X, first.Y);
-        Rlgl.End();
     }
 
     private void Bind(uint texture)
