@@ -88,8 +88,10 @@ internal sealed class RoadScript
     /// <summary>
     /// Start, title, lobby, room selection, then the floors in turn until <paramref name="minutes"/> have
     /// passed: each is entered, played with taps and drags at places drawn from <paramref name="seed"/>
-    /// for <see cref="PlayInFloor"/> seconds, and left. The touches keep below the top buttons and off the
-    /// parents' button, but may open a door: then the back tap leaves one floor of two, and the next
+    /// for <see cref="PlayInFloor"/> seconds, and left. Halfway through, the child opens the furniture
+    /// catalogue, taps two of its tabs among the touches (dragging pieces out, scrolling, moving pieces)
+    /// for <see cref="PlayInCatalogue"/> seconds, and closes it. The touches keep below the top buttons and
+    /// off the parents' button, but may open a door: then the back tap leaves one floor of two, and the next
     /// tile tap is one more touch in the floor, until a later back tap reaches the room selection again.
     /// </summary>
     public static RoadScript RandomPlay(double minutes, int seed)
@@ -104,11 +106,19 @@ internal sealed class RoadScript
             road.Tap(t, TileX, ThirdTileY + ((floor - 3) * TileHeight));
             t = road.Enter(t);
             double leaveAt = t + PlayInFloor;
-            while (t < leaveAt)
+            t = road.RandomTouches(random, t, (PlayInFloor - PlayInCatalogue) / 2);
+
+            // The catalogue's button is its close button while it is open.
+            road.Tap(t, CatalogueX, CatalogueY);
+            t += 1.5;
+            for (int tab = 0; tab < 2; tab++)
             {
-                t = road.RandomTouch(random, t) + 0.2 + random.NextDouble();
+                road.Tap(t, FirstTabX + (random.Next(TabCount) * TabWidth), CatalogueY);
+                t = road.RandomTouches(random, t + 1.0, (PlayInCatalogue / 2) - 1.0);
             }
 
+            road.Tap(t, CatalogueX, CatalogueY);
+            t = road.RandomTouches(random, t + 1.5, leaveAt - t - 1.5);
             road.Tap(t, BackX, BackY);
             t = road.Enter(t);
         }
@@ -119,6 +129,16 @@ internal sealed class RoadScript
 
     /// <summary>How long <see cref="RandomPlay"/> plays in each floor, in seconds.</summary>
     private const double PlayInFloor = 50.0;
+
+    /// <summary>How long <see cref="RandomPlay"/> plays in each floor's catalogue, in seconds.</summary>
+    private const double PlayInCatalogue = 16.0;
+
+    // The catalogue's button in a floor's top-right corner, and its tabs left of it while it is open.
+    private const float CatalogueX = 1840;
+    private const float CatalogueY = 856;
+    private const float FirstTabX = 1329;
+    private const float TabWidth = 98;
+    private const int TabCount = 5;
 
     /// <summary>
     /// Start, title, lobby, room selection, then the fourth floor (seeded full by <see cref="FullRoomSeed"/>),
@@ -183,6 +203,18 @@ internal sealed class RoadScript
         }
 
         Touch(t + 1.05, toX, y, "Ended");
+    }
+
+    /// <summary>Random touches from <paramref name="t"/> for about <paramref name="seconds"/>; answers when the last is over.</summary>
+    private double RandomTouches(Random random, double t, double seconds)
+    {
+        double until = t + seconds;
+        while (t < until)
+        {
+            t = RandomTouch(random, t) + 0.2 + random.NextDouble();
+        }
+
+        return t;
     }
 
     /// <summary>
