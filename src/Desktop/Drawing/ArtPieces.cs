@@ -33,7 +33,30 @@ internal sealed class ArtPieces
         SheetWidth = sheetWidth;
         SheetHeight = sheetHeight;
         Pieces = pieces;
+
+        // The flat colour that covers the most of the picture: under opaque pieces, one quad can stand for all of it.
+        var areas = new Dictionary<(int X, int Y), long>();
+        foreach (var piece in pieces)
+        {
+            if (piece.Flat)
+            {
+                var patch = (piece.SheetX, piece.SheetY);
+                areas[patch] = areas.GetValueOrDefault(patch) + ((long)piece.Source.Width * piece.Source.Height);
+            }
+        }
+
+        if (areas.Count > 0)
+        {
+            var most = areas.MaxBy(area => area.Value).Key;
+            Backdrop = most;
+        }
     }
+
+    /// <summary>
+    /// Where on the sheet the flat colour covering the most of the picture is sampled, if it has flat pieces: a picture
+    /// drawn opaque may fill its whole quad with it and then draw only its other pieces over it.
+    /// </summary>
+    public (int SheetX, int SheetY)? Backdrop { get; }
 
     /// <summary>The width of the sheet the pieces are drawn from, in pixels.</summary>
     public int SheetWidth { get; }

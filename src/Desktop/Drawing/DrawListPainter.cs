@@ -511,10 +511,20 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         // One run of quads for them all: the renderer starts a new batch within it when one fills.
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+
+        // Drawn without blending, every pixel is set by the last quad over it: the picture's commonest flat colour may
+        // fill the whole quad at once, its own pieces left out and the others drawn over it. Blended, each pixel must
+        // be drawn once.
+        var backdrop = !blending && upright ? pieces.Backdrop : null;
+        if (backdrop is { } fill)
+        {
+            PieceQuad(new ArtPiece(default, fill.SheetX, fill.SheetY, Flat: true), source, source, origin, across, down, sheetSize, box);
+        }
+
         foreach (var piece in pieces.Pieces)
         {
             var part = RectangleF.Intersect(source, new RectangleF(piece.Source.X, piece.Source.Y, piece.Source.Width, piece.Source.Height));
-            if (part.Width <= 0f || part.Height <= 0f)
+            if (part.Width <= 0f || part.Height <= 0f || (piece.Flat && backdrop == (piece.SheetX, piece.SheetY)))
             {
                 continue;
             }
