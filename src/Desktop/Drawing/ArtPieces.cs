@@ -23,48 +23,49 @@ internal sealed class ArtPieces
     private const int Ring = 1;
 
     /// <summary>A fully transparent pixel as the rasteriser leaves it: its colour channels are zero too.</summary>
-    private const uint Nothing = 0;
+    private const long Nothing = 0;
+
+    /// <summary>What a cell of more than one colour is marked with among the colours of flat cells.</summary>
+    private const long NotFlat = -1;
 
     /// <summary>The side of the patch a flat colour is sampled from; it is sampled at its centre, where only that colour is reached.</summary>
     private const int Patch = 4;
 
-    private ArtPieces(int sheetWidth, int sheetHeight, ArtPiece[] pieces)
+    private ArtPieces(int sheetWidth, int sheetHeight, ArtPiece[] pieces, int backdrop)
     {
         SheetWidth = sheetWidth;
         SheetHeight = sheetHeight;
-        Pieces = pieces;
-
-        // The flat colour that covers the most of the picture: under opaque pieces, one quad can stand for all of it.
-        var areas = new Dictionary<(int X, int Y), long>();
-        foreach (var piece in pieces)
+        this.pieces = pieces;
+        if (backdrop >= 0)
         {
-            if (piece.Flat)
-            {
-                var patch = (piece.SheetX, piece.SheetY);
-                areas[patch] = areas.GetValueOrDefault(patch) + ((long)piece.Source.Width * piece.Source.Height);
-            }
-        }
-
-        if (areas.Count > 0)
-        {
-            var most = areas.MaxBy(area => area.Value).Key;
-            Backdrop = most;
+            HasBackdrop = true;
+            BackdropX = pieces[backdrop].SheetX;
+            BackdropY = pieces[backdrop].SheetY;
         }
     }
 
     /// <summary>
-    /// Where on the sheet the flat colour covering the most of the picture is sampled, if it has flat pieces: a picture
-    /// drawn opaque may fill its whole quad with it and then draw only its other pieces over it.
+    /// Whether the picture has flat pieces: a picture drawn opaque may then fill its whole quad with the flat colour
+    /// covering the most of it, sampled at (<see cref="BackdropX"/>, <see cref="BackdropY"/>) of the sheet, and draw
+    /// only its other pieces over it.
     /// </summary>
-    public (int SheetX, int SheetY)? Backdrop { get; }
+    public bool HasBackdrop { get; }
+
+    public int BackdropX { get; }
+
+    public int BackdropY { get; }
 
     /// <summary>The width of the sheet the pieces are drawn from, in pixels.</summary>
     public int SheetWidth { get; }
 
     public int SheetHeight { get; }
 
+    // Plain arrays and loops here and where the pieces are drawn: this runs on the way to the first frame, where code
+    // of generic collections over these types would first have to be compiled.
+    private readonly ArtPiece[] pieces;
+
     /// <summary>The pieces, none overlapping, which cover every pixel of the picture but those of cells of nothing.</summary>
-    public IReadOnlyList<ArtPiece> Pieces { get; }
+    public ReadOnlySpan<ArtPiece> Pieces => pieces;
 
     /// <summary>
     /// The sheet of the picture of <paramref name="height"/> rows of <paramref name="width"/> RGBA pixels at
@@ -78,7 +79,7 @@ internal sealed class ArtPieces
             return null;
         }
 
-        var patches = new Dictionary<uint, (int X, int Y)>();
+        var patches = new Patches();
         if (Plan((uint*)picture, width, height, rowBytes / 4, patches) is not { } plan)
         {
             return null;
@@ -95,11 +96,11 @@ internal sealed class ArtPieces
             }
         }
 
-        foreach (var (colour, patch) in patches)
+        for (int i = 0; i < patches.Count; i++)
         {
             for (int y = 0; y < Patch; y++)
             {
-                into.Slice(((patch.Y + y) * plan.SheetWidth) + patch.X, Patch).Fill(colour);
+                into.Slice(((patches.Y[i] + y) * plan.SheetWidth) + patches.X[i], Patch).Fill(patches.Colour[i]);
             }
         }
 
@@ -131,31 +132,48 @@ internal sealed class ArtPieces
     }
 
     /// <summary>Where each piece and each flat colour's patch (<paramref name="patches"/>, by its top-left corner) goes on the sheet.</summary>
-    private static unsafe ArtPieces? Plan(uint* pixels, int width, int height, int stride, Dictionary<uint, (int X, int Y)> patches)
+    private static unsafe ArtPieces? Plan(uint* pixels, int width, int height, int stride, Patches patches)
     {
         int columns = (width + Cell - 1) / Cell;
         int rows = (height + Cell - 1) / Cell;
-        var flat = new uint?[columns];
-        var pieces = new List<ArtPiece>();
 
-        // Flat pieces of the band above, by their columns and colour: the same run in the next band makes them taller.
-        var above = new Dictionary<(int Left, int Right, uint Colour), int>();
-        var here = new Dictionary<(int Left, int Right, uint Colour), int>();
+        // Each cell's one colour, or NotFlat.
+        var flat = new long[columns];
+        var pieces = new ArtPiece[16];
+        int count = 0;
+
+        // The flat piece (its index plus one) of the band above that starts at a column: the same run of the same colour
+        // in the next band makes it taller.
+        var above = new int[columns];
+        var here = new int[columns];
         int sheetWidth = width + (2 * Ring);
         int shelf = Cell + (2 * Ring);
-        var cursor = (X: 0, Y: 0);
+        int cursorX = 0, cursorY = 0;
 
         // A place of `size` pixels across on the current shelf, or on a new one.
         (int X, int Y) Place(int size)
         {
-            if (cursor.X + size > sheetWidth)
+            if (cursorX + size > sheetWidth)
             {
-                cursor = (0, cursor.Y + shelf);
+                cursorX = 0;
+                cursorY += shelf;
             }
 
-            var at = cursor;
-            cursor.X += size;
+            var at = (cursorX, cursorY);
+            cursorX += size;
             return at;
+        }
+
+        void Add(ArtPiece piece)
+        {
+            if (count == pieces.Length)
+            {
+                var more = new ArtPiece[count * 2];
+                Array.Copy(pieces, more, count);
+                pieces = more;
+            }
+
+            pieces[count++] = piece;
         }
 
         for (int row = 0; row < rows; row++)
@@ -182,27 +200,30 @@ internal sealed class ArtPieces
                 {
                     // A sample there is nothing, which changes no pixel it is blended over.
                 }
-                else if (flat[first] is { } colour)
+                else if (flat[first] != NotFlat)
                 {
-                    if (!patches.TryGetValue(colour, out var patch))
+                    uint colour = (uint)flat[first];
+                    int patch = patches.IndexOf(colour);
+                    if (patch < 0)
                     {
-                        patch = Place(Patch);
-                        patches[colour] = patch;
+                        var at = Place(Patch);
+                        patch = patches.Add(colour, at.X, at.Y);
                     }
 
-                    var key = (left, right, colour);
-                    if (above.TryGetValue(key, out int index))
+                    int index = above[first] - 1;
+                    if (index >= 0 && pieces[index].Source.Right == right && pieces[index].SheetX == patches.X[patch] + (Patch / 2) && pieces[index].SheetY == patches.Y[patch] + (Patch / 2))
                     {
                         var taller = pieces[index];
                         pieces[index] = taller with { Source = taller.Source with { Height = bottom - taller.Source.Y } };
                     }
                     else
                     {
-                        index = pieces.Count;
-                        pieces.Add(new ArtPiece(new PixelBox(left, top, right - left, bottom - top), patch.X + (Patch / 2), patch.Y + (Patch / 2), Flat: true));
+                        index = count;
+                        Add(new ArtPiece(new PixelBox(left, top, right - left, bottom - top), patches.X[patch] + (Patch / 2), patches.Y[patch] + (Patch / 2), Flat: true));
                     }
 
-                    here[key] = index;
+                    patches.Area[patch] += (long)(right - left) * (bottom - top);
+                    here[first] = index + 1;
                 }
                 else
                 {
@@ -210,16 +231,17 @@ internal sealed class ArtPieces
                     while (left < right)
                     {
                         // A fresh shelf holds any run, as the sheet is as wide as the picture and its ring.
-                        int room = sheetWidth - cursor.X - (2 * Ring);
+                        int room = sheetWidth - cursorX - (2 * Ring);
                         int take = right - left <= room ? right - left : room / Cell * Cell;
                         if (take <= 0)
                         {
-                            cursor = (0, cursor.Y + shelf);
+                            cursorX = 0;
+                            cursorY += shelf;
                             continue;
                         }
 
                         var at = Place(take + (2 * Ring));
-                        pieces.Add(new ArtPiece(new PixelBox(left, top, take, bottom - top), at.X + Ring, at.Y + Ring, Flat: false));
+                        Add(new ArtPiece(new PixelBox(left, top, take, bottom - top), at.X + Ring, at.Y + Ring, Flat: false));
                         left += take;
                     }
                 }
@@ -228,20 +250,32 @@ internal sealed class ArtPieces
             }
 
             (above, here) = (here, above);
-            here.Clear();
+            Array.Clear(here);
         }
 
-        int sheetHeight = cursor.Y + shelf;
+        int sheetHeight = cursorY + shelf;
         if ((long)sheetWidth * sheetHeight * 4 > (long)width * height * 3)
         {
             return null;
         }
 
-        return new ArtPieces(sheetWidth, sheetHeight, [.. pieces]);
+        var all = new ArtPiece[count];
+        Array.Copy(pieces, all, count);
+        int backdrop = -1;
+        int most = patches.Widest();
+        for (int i = 0; most >= 0 && backdrop < 0 && i < count; i++)
+        {
+            if (all[i].Flat && all[i].SheetX == patches.X[most] + (Patch / 2) && all[i].SheetY == patches.Y[most] + (Patch / 2))
+            {
+                backdrop = i;
+            }
+        }
+
+        return new ArtPieces(sheetWidth, sheetHeight, all, backdrop);
     }
 
-    /// <summary>The one colour of the cell and the ring around it that lies in the picture, or null when it has more.</summary>
-    private static unsafe uint? FlatColour(uint* pixels, int width, int height, int stride, int left, int top, int right, int bottom)
+    /// <summary>The one colour of the cell and the ring around it that lies in the picture, or <see cref="NotFlat"/> when it has more.</summary>
+    private static unsafe long FlatColour(uint* pixels, int width, int height, int stride, int left, int top, int right, int bottom)
     {
         uint colour = pixels[((long)top * stride) + left];
         int x0 = Math.Max(0, left - Ring), x1 = Math.Min(width, right + Ring);
@@ -251,7 +285,7 @@ internal sealed class ArtPieces
             var line = new ReadOnlySpan<uint>(pixels + ((long)y * stride) + x0, x1 - x0);
             if (line.IndexOfAnyExcept(colour) >= 0)
             {
-                return null;
+                return NotFlat;
             }
         }
 
@@ -274,6 +308,71 @@ internal sealed class ArtPieces
             }
 
             source.Slice(box.X, box.Width).CopyTo(line[Ring..]);
+        }
+    }
+
+    /// <summary>The flat colours met, each with the top-left corner of its patch on the sheet and the area it covers.</summary>
+    private sealed class Patches
+    {
+        public uint[] Colour { get; private set; } = new uint[8];
+
+        public int[] X { get; private set; } = new int[8];
+
+        public int[] Y { get; private set; } = new int[8];
+
+        public long[] Area { get; private set; } = new long[8];
+
+        public int Count { get; private set; }
+
+        public int IndexOf(uint colour)
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                if (Colour[i] == colour)
+                {
+                    return i;
+                }
+            }
+
+            return -1;
+        }
+
+        public int Add(uint colour, int x, int y)
+        {
+            if (Count == Colour.Length)
+            {
+                Colour = Grown(Colour);
+                X = Grown(X);
+                Y = Grown(Y);
+                Area = Grown(Area);
+            }
+
+            Colour[Count] = colour;
+            X[Count] = x;
+            Y[Count] = y;
+            return Count++;
+        }
+
+        /// <summary>The colour covering the most, or -1 when there is none.</summary>
+        public int Widest()
+        {
+            int widest = -1;
+            for (int i = 0; i < Count; i++)
+            {
+                if (widest < 0 || Area[i] > Area[widest])
+                {
+                    widest = i;
+                }
+            }
+
+            return widest;
+        }
+
+        private static TItem[] Grown<TItem>(TItem[] items)
+        {
+            var more = new TItem[items.Length * 2];
+            Array.Copy(items, more, items.Length);
+            return more;
         }
     }
 }

@@ -515,16 +515,16 @@ internal sealed class DrawListPainter(TextureCache textures, FontCache fonts, Sh
         // Drawn without blending, every pixel is set by the last quad over it: the picture's commonest flat colour may
         // fill the whole quad at once, its own pieces left out and the others drawn over it. Blended, each pixel must
         // be drawn once.
-        var backdrop = !blending && upright ? pieces.Backdrop : null;
-        if (backdrop is { } fill)
+        bool backdrop = !blending && upright && pieces.HasBackdrop;
+        if (backdrop)
         {
-            PieceQuad(new ArtPiece(default, fill.SheetX, fill.SheetY, Flat: true), source, source, origin, across, down, sheetSize, box);
+            PieceQuad(new ArtPiece(default, pieces.BackdropX, pieces.BackdropY, Flat: true), source, source, origin, across, down, sheetSize, box);
         }
 
         foreach (var piece in pieces.Pieces)
         {
             var part = RectangleF.Intersect(source, new RectangleF(piece.Source.X, piece.Source.Y, piece.Source.Width, piece.Source.Height));
-            if (part.Width <= 0f || part.Height <= 0f || (piece.Flat && backdrop == (piece.SheetX, piece.SheetY)))
+            if (part.Width <= 0f || part.Height <= 0f || (backdrop && piece.Flat && piece.SheetX == pieces.BackdropX && piece.SheetY == pieces.BackdropY))
             {
                 continue;
             }

@@ -135,7 +135,7 @@ public sealed class ArtPiecesTests : IDisposable
         var picture = SkyPicture();
         using var sheet = Cut(picture, Width, Height)!;
 
-        bool Kept(int c, int r) => sheet.Pieces!.Pieces.Any(p => !p.Flat
+        bool Kept(int c, int r) => sheet.Pieces!.Pieces.ToArray().Any(p => !p.Flat
             && p.Source.X <= c * ArtPieces.Cell && p.Source.Right > c * ArtPieces.Cell
             && p.Source.Y <= r * ArtPieces.Cell && p.Source.Bottom > r * ArtPieces.Cell);
 
