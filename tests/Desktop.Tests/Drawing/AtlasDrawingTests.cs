@@ -1,7 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Drawing.Shaders;
 using Tivrania.Desktop.Tests.Window;
@@ -306,34 +304,7 @@ public sealed class AtlasDrawingTests : IDisposable
             targets.Run(operation);
         }
 
-        var screen = Raylib.LoadRenderTexture(Width, Height);
-        try
-        {
-            Raylib.BeginTextureMode(screen);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            painter.Paint(lists, builder.Overlay);
-            Raylib.EndTextureMode();
-            return (Read(screen), painter.TakeTextureChanges(), textures.PageCount);
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(screen);
-        }
-    }
-
-    private static unsafe byte[] Read(RenderTexture2D screen)
-    {
-        var image = Raylib.LoadImageFromTexture(screen.Texture);
-        try
-        {
-            var pixels = new byte[Width * Height * 4];
-            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return (ScreenPixels.Paint(Width, Height, () => painter.Paint(lists, builder.Overlay)), painter.TakeTextureChanges(), textures.PageCount);
     }
 
     private static string Describe(byte[] pixels, int at) => $"#{pixels[at]:x2}{pixels[at + 1]:x2}{pixels[at + 2]:x2}{pixels[at + 3]:x2}";

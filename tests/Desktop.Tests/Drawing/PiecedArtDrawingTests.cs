@@ -1,6 +1,4 @@
 using System.Drawing;
-using System.Runtime.InteropServices;
-using Raylib_cs;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Drawing.Shaders;
 using Tivrania.Desktop.Tests.Window;
@@ -138,34 +136,7 @@ public sealed class PiecedArtDrawingTests : IDisposable
         {
             targets.Run(operation);
         }
-        var screen = Raylib.LoadRenderTexture(Width, Height);
-        try
-        {
-            Raylib.BeginTextureMode(screen);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            painter.Paint(lists, builder.Overlay);
-            Raylib.EndTextureMode();
-            return (Read(screen), painter.TakeTextureChanges(), textures.Bytes);
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(screen);
-        }
-    }
-
-    private static unsafe byte[] Read(RenderTexture2D screen)
-    {
-        var image = Raylib.LoadImageFromTexture(screen.Texture);
-        try
-        {
-            var pixels = new byte[Width * Height * 4];
-            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return (ScreenPixels.Paint(Width, Height, () => painter.Paint(lists, builder.Overlay)), painter.TakeTextureChanges(), textures.Bytes);
     }
 
     private static bool Near(byte[] a, int ax, int ay, byte[] b, int bx, int by)

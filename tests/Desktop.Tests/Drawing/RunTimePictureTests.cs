@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
 using Tivrania.Desktop.Drawing;
 using Tivrania.Desktop.Tests.Window;
 using Tivrania.Platform.Core;
@@ -99,20 +97,10 @@ public sealed class RunTimePictureTests
     }
 
     /// <summary>What the GPU holds for the texture as it is drawn now, top row first.</summary>
-    private static unsafe byte[] GpuPixels(TextureCache textures, Texture texture)
+    private static byte[] GpuPixels(TextureCache textures, Texture texture)
     {
         var picture = textures.Get(texture) ?? throw new InvalidOperationException("nothing to draw");
         Assert.Equal((0, 0, PictureWidth, PictureHeight), (picture.X, picture.Y, picture.Texture.Width, picture.Texture.Height));
-        var image = Raylib.LoadImageFromTexture(picture.Texture);
-        try
-        {
-            var pixels = new byte[PictureWidth * PictureHeight * 4];
-            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        return ScreenPixels.Of(picture.Texture);
     }
 }

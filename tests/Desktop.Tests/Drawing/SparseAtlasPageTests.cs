@@ -103,37 +103,8 @@ public sealed class SparseAtlasPageTests : IDisposable
         return new Texture(name, width, height, path);
     }
 
-    private static byte[] Draw(DrawListPainter painter, IReadOnlyList<CameraDrawList> lists)
-    {
-        var screen = Raylib.LoadRenderTexture(Width, Height);
-        try
-        {
-            Raylib.BeginTextureMode(screen);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            painter.Paint(lists);
-            Raylib.EndTextureMode();
-            return Read(screen);
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(screen);
-        }
-    }
-
-    private static unsafe byte[] Read(RenderTexture2D screen)
-    {
-        var image = Raylib.LoadImageFromTexture(screen.Texture);
-        try
-        {
-            var pixels = new byte[Width * Height * 4];
-            Marshal.Copy((nint)image.Data, pixels, 0, pixels.Length);
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static byte[] Draw(DrawListPainter painter, IReadOnlyList<CameraDrawList> lists) =>
+        ScreenPixels.Paint(Width, Height, () => painter.Paint(lists));
 
     /// <summary>
     /// The drawn pictures agree to one level a channel: a texture coordinate at another place on a page rounds
