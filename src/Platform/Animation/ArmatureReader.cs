@@ -480,15 +480,7 @@ internal ref struct ArmatureReader
             return false;
         }
 
-        try
-        {
-            member = reader.GetString()!;
-        }
-        catch (InvalidOperationException)
-        {
-            // An escape that makes no text, such as a lone surrogate.
-            throw CannotConvert(owner);
-        }
+        member = JsonText.Of(ref reader) ?? throw CannotConvert(owner);
 
         path.Member(member);
         return true;
@@ -551,14 +543,7 @@ internal ref struct ArmatureReader
             throw CannotConvert(typeof(string));
         }
 
-        try
-        {
-            return reader.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            throw CannotConvert(typeof(string));
-        }
+        return JsonText.Of(ref reader) ?? throw CannotConvert(typeof(string));
     }
 
     private int ReadInt()
@@ -602,7 +587,7 @@ internal ref struct ArmatureReader
     private KeyCurve ReadCurve()
     {
         reader.Read();
-        if (reader.TokenType == JsonTokenType.String && CurveText() is { Length: > 0 } text)
+        if (reader.TokenType == JsonTokenType.String && JsonText.Of(ref reader) is { Length: > 0 } text)
         {
             int combined = 0;
             var rest = text.AsSpan();
@@ -623,19 +608,6 @@ internal ref struct ArmatureReader
         }
 
         throw CannotConvert(typeof(KeyCurve));
-    }
-
-    private readonly string? CurveText()
-    {
-        try
-        {
-            return reader.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            // An escape that makes no text, such as a lone surrogate.
-            return null;
-        }
     }
 
     private static int CurveIndex(ReadOnlySpan<char> name)

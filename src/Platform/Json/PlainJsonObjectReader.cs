@@ -65,15 +65,7 @@ public ref struct PlainJsonObjectReader
             return false;
         }
 
-        try
-        {
-            name = reader.GetString()!;
-        }
-        catch (InvalidOperationException)
-        {
-            // An escape that makes no text, such as a lone surrogate.
-            throw CannotConvert(target);
-        }
+        name = JsonText.Of(ref reader) ?? throw CannotConvert(target);
 
         path.Member(name);
         return true;
@@ -110,14 +102,7 @@ public ref struct PlainJsonObjectReader
             throw CannotConvert(typeof(string));
         }
 
-        try
-        {
-            return reader.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            throw CannotConvert(typeof(string));
-        }
+        return JsonText.Of(ref reader) ?? throw CannotConvert(typeof(string));
     }
 
     /// <summary>Passes over the value of a member that is not read, however deep it is.</summary>
